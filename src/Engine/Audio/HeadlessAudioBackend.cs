@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>Plays nothing, but knows what plays: a voice lasts its clip's length over its pitch, in real time.</summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    private sealed class Voice(AudioClip clip, float remaining, bool loop)
+    {
+        public AudioClip Clip = clip;
+        public float Remaining = remaining;
+        public bool Loop = loop;
+    }
+
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _finished = new();
+    private readonly List<string> _played = new();
+    private int _nextVoice = 1;
+    private bool _paused;
+
+    /// <summary>Names of the clips started so far, in order.</summary>
+    public IReadOnlyList<string> Played => _played;
+    public int PlayCount(string clipName) => _played.Count(n => n == clipName);
+    public bool IsClipPlaying(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName);
+    public void ClearHistory() => _played.Clear();
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var id = _nextVoice++;
+        _voices[id] = new Voice(clip, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        _played.Add(clip.Name);
+        return id;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+
+    public void SetVoice(int voice, float volume, float pitch) { }
+
+    public void SetPaused(bool paused) => _paused = paused;
+
+    public void Advance(float realSeconds)
+    {
+        if (_paused) return;
+        foreach (var (id, v) in _voices)
+        {
+            if (v.Loop) continue;
+            v.Remaining -= realSeconds;
+            if (v.Remaining <= 0) _finished.Add(id);
+        }
+        foreach (var id in _finished) _voices.Remove(id);
+        _finished.Clear();
+    }
+}

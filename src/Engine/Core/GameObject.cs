@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A node of a scene: a name, a place in the hierarchy, a pose, an active flag, a tag, a layer and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> _children = new();
+    private readonly List<Component> _components = new();
+    private GameObject? _parent;
+    private bool _activeSelf = true;
+
+    public GameObject(Runtime runtime, string name, GameObject? parent = null)
+    {
+        Runtime = runtime;
+        Name = name;
+        runtime.Objects.Register(this, parent);
+        if (parent != null) SetParentRaw(parent);
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    private int _layer;
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "layers run from 0 to 31");
+    }
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public GameObject? Parent => _parent;
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool IsDestroyed { get; internal set; }
+    /// <summary>Kept across scene loads; set through <see cref="SceneManager.DontDestroyOnLoad"/>.</summary>
+    public bool SurvivesLoads { get; internal set; }
+    internal bool BelongsToBuild { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && (_parent == null || _parent.ActiveInHierarchy);
+
+    public GameObject Root => _parent == null ? this : _parent.Root;
+
+    /// <summary>Names from the root down, joined by '/'.</summary>
+    public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
+
+    public Vector3 Position
+    {
+        get => _parent == null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.WorldMatrix);
+        set => LocalPosition = _parent == null ? value : Vector3.Transform(value, Inverse(_parent.WorldMatrix));
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            return _parent == null ? local : local * _parent.WorldMatrix;
+        }
+    }
+
+    private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        c.Attach(this);
+        _components.Add(c);
+        Runtime.Objects.ComponentAdded(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = this; node != null; node = node._parent)
+        {
+            var c = node.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public GameObject? Find(string relativePath)
+    {
+        var node = this;
+        foreach (var part in relativePath.Split('/'))
+        {
+            node = node._children.FirstOrDefault(c => c.Name == part);
+            if (node == null) return null;
+        }
+        return node;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = value;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Runtime.Objects.HierarchyActivationChanged(this, isActive);
+    }
+
+    public void SetParent(GameObject? parent)
+    {
+        var wasActive = ActiveInHierarchy;
+        if (_parent != null) _parent._children.Remove(this);
+        else Runtime.Objects.RemoveRoot(this);
+        _parent = null;
+        if (parent != null) SetParentRaw(parent);
+        else Runtime.Objects.AddRoot(this);
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Runtime.Objects.HierarchyActivationChanged(this, isActive);
+    }
+
+    private void SetParentRaw(GameObject parent)
+    {
+        if (parent.Runtime != Runtime) throw new InvalidOperationException("parent belongs to another runtime");
+        Runtime.Objects.RemoveRoot(this);
+        _parent = parent;
+        parent._children.Add(this);
+    }
+
+    internal void DetachFromParent()
+    {
+        if (_parent != null) _parent._children.Remove(this);
+        _parent = null;
+    }
+
+    /// <summary>This object and every descendant, depth first, parents before children.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in _children)
+            foreach (var d in child.SelfAndDescendants())
+                yield return d;
+    }
+
+    internal void CollectSelfAndDescendants(List<GameObject> into)
+    {
+        into.Add(this);
+        foreach (var child in _children) child.CollectSelfAndDescendants(into);
+    }
+
+    public override string ToString() => Path;
+}

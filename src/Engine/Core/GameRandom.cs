@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>The one seedable random source of a runtime.</summary>
+public sealed class GameRandom
+{
+    private Random _random;
+
+    public GameRandom(int seed) => _random = new Random(seed);
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>An integer from min up to max, max excluded; min when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float from min to max, both included.</summary>
+    public float Range(float min, float max)
+    {
+        // Drawing from [0, 2^24] inclusive makes both ends reachable.
+        var t = _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);
+        return min + (max - min) * t;
+    }
+
+    /// <summary>A float from 0 to 1, both included.</summary>
+    public float Value => Range(0f, 1f);
+}

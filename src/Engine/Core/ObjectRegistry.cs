@@ -1,0 +1,204 @@
+namespace Engine;
+
+/// <summary>Holds every live object and component of a runtime and makes the lifecycle calls.</summary>
+public sealed class ObjectRegistry
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _snapshot = new();
+    private readonly List<GameObject> _scratch = new();
+    private int _nextOrder;
+
+    /// <summary>While a scene is being built no lifecycle call is made; they all follow the build.</summary>
+    internal bool IsBuilding { get; set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+    internal IReadOnlyList<Component> AllComponents => _components;
+
+    internal void Register(GameObject go, GameObject? parent)
+    {
+        go.BelongsToBuild = IsBuilding;
+        if (parent == null) _roots.Add(go);
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go)) _roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal void ComponentAdded(Component c)
+    {
+        c.Order = _nextOrder++;
+        _components.Add(c);
+        if (IsBuilding || !c.gameObject.ActiveInHierarchy) return;
+        Wake(c);
+    }
+
+    private static void Wake(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.enabled && !c.EnabledCalled && !c.IsDestroyed && c.gameObject.ActiveInHierarchy)
+        {
+            c.EnabledCalled = true;
+            c.OnEnable();
+        }
+    }
+
+    private static void Sleep(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (IsBuilding || !c.Awoken || !c.gameObject.ActiveInHierarchy) return;
+        if (c.enabled) Wake(c);
+        else Sleep(c);
+    }
+
+    internal void HierarchyActivationChanged(GameObject changed, bool nowActive)
+    {
+        if (IsBuilding) return;
+        var affected = new List<GameObject>();
+        CollectAffected(changed, affected);
+        foreach (var go in affected)
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                if (nowActive) Wake(c);
+                else
+                {
+                    Sleep(c);
+                    c.StopAllRoutines();
+                }
+            }
+        }
+    }
+
+    // Descendants whose own flags let the change at 'changed' reach them.
+    private static void CollectAffected(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.Children)
+            if (child.ActiveSelf) CollectAffected(child, into);
+    }
+
+    /// <summary>Makes the creation calls for a freshly built scene, object by object in build order.</summary>
+    internal void ActivateBuilt()
+    {
+        _scratch.Clear();
+        foreach (var root in _roots.ToArray())
+            if (root.BelongsToBuild) root.CollectSelfAndDescendants(_scratch);
+        foreach (var go in _scratch)
+        {
+            go.BelongsToBuild = false;
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray())
+                if (!c.IsDestroyed) Wake(c);
+        }
+        _scratch.Clear();
+    }
+
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var all = new List<GameObject>();
+        go.CollectSelfAndDescendants(all);
+        foreach (var node in all)
+            foreach (var c in node.Components)
+            {
+                if (node.ActiveInHierarchy) Sleep(c);
+                c.StopAllRoutines();
+            }
+        foreach (var node in all)
+        {
+            foreach (var c in node.Components)
+            {
+                if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
+                c.IsDestroyed = true;
+            }
+            node.IsDestroyed = true;
+        }
+        if (go.Parent == null) _roots.Remove(go);
+        else go.DetachFromParent();
+    }
+
+    /// <summary>Calls <paramref name="call"/> for every active and enabled component, in creation order.</summary>
+    internal void ForEachActive(Action<Component> call)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+        foreach (var c in _snapshot)
+            if (c.IsActiveAndEnabled) call(c);
+        _snapshot.Clear();
+    }
+
+    internal void CallStart()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+        foreach (var c in _snapshot)
+        {
+            if (c.Started || !c.Awoken || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Start();
+        }
+        _snapshot.Clear();
+    }
+
+    internal void SweepDestroyed() => _components.RemoveAll(static c => c.IsDestroyed);
+
+    /// <summary>Every object, depth first from each root in order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in _roots.ToArray())
+            foreach (var go in root.SelfAndDescendants())
+                yield return go;
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.gameObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components.ToArray())
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.gameObject.ActiveInHierarchy)) yield return t;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in AllObjects())
+            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>The object with that hierarchy path, active or not.</summary>
+    public GameObject? FindByPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != rootName) continue;
+            if (slash < 0) return root;
+            var found = root.Find(path[(slash + 1)..]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

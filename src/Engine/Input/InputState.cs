@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What the player did this frame. The host feeds it before each frame; the runtime clears the
+/// per-frame part after it. The mouse is pointer 0; touches add a pointer per finger.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<MouseButton> _mousePressed = new();
+    private readonly List<PointerInput> _pointerEvents = new();
+    private readonly Dictionary<int, Vector2> _pointersDown = new();
+
+    /// <summary>The last known position of pointer 0, in layout pixels.</summary>
+    public Vector2 MousePosition { get; private set; } = new(-1, -1);
+
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetMouseButtonDown(MouseButton button) => _mousePressed.Contains(button);
+    public IReadOnlyList<PointerInput> PointerEvents => _pointerEvents;
+    public IReadOnlyDictionary<int, Vector2> PointersDown => _pointersDown;
+
+    public void PressKey(Key key)
+    {
+        if (_held.Add(key)) _pressed.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    public void PointerDown(int id, Vector2 position)
+    {
+        _pointersDown[id] = position;
+        _pointerEvents.Add(new PointerInput(id, PointerPhase.Down, position));
+        if (id == 0)
+        {
+            MousePosition = position;
+            _mousePressed.Add(MouseButton.Left);
+        }
+    }
+
+    public void PointerMove(int id, Vector2 position)
+    {
+        if (id == 0) MousePosition = position;
+        if (!_pointersDown.ContainsKey(id)) return;
+        _pointersDown[id] = position;
+        _pointerEvents.Add(new PointerInput(id, PointerPhase.Move, position));
+    }
+
+    /// <summary>Moves pointer 0 without a button held (hover).</summary>
+    public void Hover(Vector2 position)
+    {
+        MousePosition = position;
+        if (_pointersDown.ContainsKey(0)) PointerMove(0, position);
+    }
+
+    public void PointerUp(int id, Vector2 position)
+    {
+        if (!_pointersDown.Remove(id)) return;
+        if (id == 0) MousePosition = position;
+        _pointerEvents.Add(new PointerInput(id, PointerPhase.Up, position));
+    }
+
+    public void PressMouseButton(MouseButton button) => _mousePressed.Add(button);
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _mousePressed.Clear();
+        _pointerEvents.Clear();
+    }
+}

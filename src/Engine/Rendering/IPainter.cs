@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The drawing primitives a host offers. Inside a view the coordinates are world units of that view;
+/// outside one they are pixels of the 1280×720 reference layout. Y grows downwards.
+/// </summary>
+public interface IPainter
+{
+    void BeginView(RectF world, RectF viewport);
+    void EndView();
+    void FillRect(RectF r, Color c);
+    void GradientV(RectF r, Color top, Color bottom);
+    void GradientH(RectF r, Color left, Color right);
+    void RectOutline(RectF r, float thickness, Color c);
+    void FillCircle(Vector2 center, float radius, Color c);
+    /// <summary>A disc fading from <paramref name="inner"/> at the centre to <paramref name="outer"/> at the rim: pools of light.</summary>
+    void Radial(Vector2 center, float radius, Color inner, Color outer);
+    void FillEllipse(Vector2 center, Vector2 radii, Color c);
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    void Line(Vector2 a, Vector2 b, float thickness, Color c);
+    /// <summary>Text with its top-left corner at <paramref name="position"/>.</summary>
+    void Text(string text, Vector2 position, float size, Color c);
+    Vector2 MeasureText(string text, float size);
+    /// <summary>Film grain over a rectangle; <paramref name="seed"/> picks the pattern.</summary>
+    void Grain(RectF r, float strength, int seed);
+}

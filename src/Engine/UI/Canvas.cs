@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>A screen-space interface root laid out on the 1280×720 reference layout.</summary>
+public sealed class Canvas : Component
+{
+    public int sortingOrder { get; set; }
+
+    internal static readonly Comparison<Canvas> BySortOrder = (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
+
+    internal void Render(IPainter painter) => RenderNode(gameObject, painter, 1f);
+
+    private static void RenderNode(GameObject node, IPainter painter, float alpha)
+    {
+        if (!node.ActiveSelf) return;
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is { enabled: true }) alpha *= group.alpha;
+        if (alpha <= 0.001f) return;
+        var element = node.GetComponent<UIElement>();
+        if (element is { enabled: true }) element.Draw(painter, element.Rect, alpha);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) RenderNode(children[i], painter, alpha);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Routes pointers: the topmost element that takes pointers gets down, drag and up; a click is down and up
+/// on the same element. A pointer that hits no element taps the 2D world's objects under it.
+/// </summary>
+public sealed class UISystem
+{
+    public const float LayoutWidth = 1280;
+    public const float LayoutHeight = 720;
+
+    private sealed class Press
+    {
+        public GameObject? Down, Drag, Up, Click;
+        public Vector2 Last;
+    }
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<int, Press> _presses = new();
+    private readonly List<Canvas> _canvases = new();
+    private UIButton? _hovered;
+
+    internal UISystem(Runtime runtime) => _runtime = runtime;
+
+    internal void DispatchPointers(InputState input)
+    {
+        UpdateHover(input.MousePosition);
+        foreach (var e in input.PointerEvents)
+        {
+            switch (e.Phase)
+            {
+                case PointerPhase.Down: OnDown(e); break;
+                case PointerPhase.Move: OnMove(e); break;
+                case PointerPhase.Up: OnUp(e); break;
+            }
+        }
+    }
+
+    private void OnDown(PointerInput e)
+    {
+        var hit = Raycast(e.Position);
+        if (hit == null)
+        {
+            TapWorld(e.Position);
+            return;
+        }
+        var press = new Press
+        {
+            Down = FindUp<IPointerDownHandler>(hit),
+            Drag = FindUp<IDragHandler>(hit),
+            Up = FindUp<IPointerUpHandler>(hit),
+            Click = ClickTarget(hit),
+            Last = e.Position,
+        };
+        _presses[e.Id] = press;
+        var data = new PointerEventData(e.Id, e.Position, Vector2.Zero);
+        Each<IPointerDownHandler>(press.Down, h => h.OnPointerDown(data));
+        if (press.Click?.GetComponent<UIButton>() is { } button) button.Held = true;
+    }
+
+    private void OnMove(PointerInput e)
+    {
+        if (!_presses.TryGetValue(e.Id, out var press)) return;
+        var data = new PointerEventData(e.Id, e.Position, e.Position - press.Last);
+        press.Last = e.Position;
+        Each<IDragHandler>(press.Drag, h => h.OnDrag(data));
+    }
+
+    private void OnUp(PointerInput e)
+    {
+        if (!_presses.Remove(e.Id, out var press)) return;
+        var data = new PointerEventData(e.Id, e.Position, e.Position - press.Last);
+        Each<IPointerUpHandler>(press.Up, h => h.OnPointerUp(data));
+        var button = press.Click?.GetComponent<UIButton>();
+        if (button != null) button.Held = false;
+        var hit = Raycast(e.Position);
+        if (press.Click == null || hit == null || ClickTarget(hit) != press.Click || !press.Click.ActiveInHierarchy) return;
+        if (button != null)
+        {
+            if (button.enabled && button.IsInteractable()) button.onClick.Invoke();
+        }
+        Each<IPointerClickHandler>(press.Click, h => h.OnPointerClick(data));
+    }
+
+    private static GameObject? ClickTarget(GameObject hit)
+    {
+        for (var node = hit; node != null; node = node.Parent)
+            if (node.GetComponent<UIButton>() != null || node.GetComponent<IPointerClickHandler>() != null) return node;
+        return null;
+    }
+
+    private static GameObject? FindUp<T>(GameObject hit) where T : class
+    {
+        for (var node = hit; node != null; node = node.Parent)
+            if (node.GetComponent<T>() != null) return node;
+        return null;
+    }
+
+    private static void Each<T>(GameObject? target, Action<T> call) where T : class
+    {
+        if (target == null) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is T h && c.IsActiveAndEnabled) call(h);
+    }
+
+    private void UpdateHover(Vector2 mouse)
+    {
+        var hit = mouse.X < 0 ? null : Raycast(mouse);
+        var button = hit == null ? null : ClickTarget(hit)?.GetComponent<UIButton>();
+        if (button == _hovered) return;
+        if (_hovered != null) _hovered.Hovered = false;
+        _hovered = button;
+        if (button != null) button.Hovered = true;
+    }
+
+    /// <summary>The topmost element under a layout point that takes pointers, or null.</summary>
+    public GameObject? Raycast(Vector2 point)
+    {
+        _canvases.Clear();
+        foreach (var c in _runtime.Objects.AllComponents)
+            if (c is Canvas canvas && canvas.IsActiveAndEnabled) _canvases.Add(canvas);
+        _canvases.Sort(Canvas.BySortOrder);
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(_canvases[i].gameObject, point);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    // Children draw after their parent, so they are tried first, last child first.
+    private static GameObject? RaycastNode(GameObject node, Vector2 point)
+    {
+        if (!node.ActiveSelf) return null;
+        if (node.GetComponent<CanvasGroup>() is { enabled: true, blocksRaycasts: false }) return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], point);
+            if (hit != null) return hit;
+        }
+        var element = node.GetComponent<UIElement>();
+        return element is { enabled: true, raycastTarget: true } && element.Rect.Contains(point) ? node : null;
+    }
+
+    private void TapWorld(Vector2 point)
+    {
+        var target = WorldTapTarget(point);
+        if (target == null) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is ITapHandler h && c.IsActiveAndEnabled) h.OnTap();
+    }
+
+    /// <summary>The tappable object of the 2D world under a layout point, through the topmost enabled camera that covers it.</summary>
+    public GameObject? WorldTapTarget(Vector2 point)
+    {
+        Camera2D? best = null;
+        foreach (var c in _runtime.Objects.AllComponents)
+            if (c is Camera2D cam && cam.IsActiveAndEnabled && cam.Viewport.Contains(point) && (best == null || cam.depth >= best.depth))
+                best = cam;
+        if (best == null) return null;
+        var world = best.LayoutToWorld(point);
+        GameObject? found = null;
+        foreach (var c in _runtime.Objects.AllComponents)
+            if (c is TapArea2D area && area.IsActiveAndEnabled && area.WorldRect.Contains(world)) found = area.gameObject;
+        return found;
+    }
+}

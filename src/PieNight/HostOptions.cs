@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace PieNight.Host;
+
+/// <summary>The command line shared by both hosts.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+    public int? Scene { get; private set; }
+    public float? Seconds { get; private set; }
+    public int Seed { get; private set; } = Environment.TickCount;
+    public bool SeedGiven { get; private set; }
+    public string? PrefsPath { get; private set; }
+    public string? InputPath { get; private set; }
+    public string? DumpPath { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public List<string> Sets { get; } = new();
+    public float Fps { get; private set; } = 60f;
+
+    public const string Usage = """
+        PieNight — a horror night in the office and the pie rooms.
+
+        Usage: PieNight [options]
+
+          --headless            run without a window, at a fixed step of 1/60 s
+          --scene N             start in scene N (0 menu, 1 story office, 2 custom office, 3 pie rooms)
+          --seconds S           stop after S seconds of real time (headless needs it)
+          --seed K              seed the random source
+          --prefs FILE          keep preferences in FILE instead of the user's data folder
+          --input FILE          play a script of timed input events (JSON lines)
+          --dump FILE           write the game's state as JSON when the run ends
+          --screenshot FILE     window only: save the last frame as PNG
+          --set TYPE.FIELD=V    give that field of every TYPE component the value V in every scene (repeatable)
+          --fps F               headless frame rate (default 60)
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the player on any fault.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--scene": o.Scene = ParseInt(arg, Next(ref i)); break;
+                case "--seconds": o.Seconds = ParsePositive(arg, Next(ref i)); break;
+                case "--seed": o.Seed = ParseInt(arg, Next(ref i)); o.SeedGiven = true; break;
+                case "--prefs": o.PrefsPath = Next(ref i); break;
+                case "--input": o.InputPath = Next(ref i); break;
+                case "--dump": o.DumpPath = Next(ref i); break;
+                case "--screenshot": o.ScreenshotPath = Next(ref i); break;
+                case "--set": o.Sets.Add(Next(ref i)); break;
+                case "--fps": o.Fps = ParsePositive(arg, Next(ref i)); break;
+                default: throw new ArgumentException($"unknown option '{arg}' (see --help)");
+            }
+        }
+        if (o.Scene is < 0 or > 3) throw new ArgumentException($"--scene takes 0 to 3, not {o.Scene}");
+        if (o.Headless && o.ScreenshotPath != null) throw new ArgumentException("--screenshot needs the window; drop --headless");
+        if (o.Headless && o.Seconds == null && !o.Help) throw new ArgumentException("--headless needs --seconds S, or it would never end");
+        return o;
+
+        string Next(ref int i)
+        {
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new ArgumentException($"{args[i]} needs a value");
+            return args[++i];
+        }
+    }
+
+    private static int ParseInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new ArgumentException($"{option} takes a whole number, not '{text}'");
+
+    private static float ParsePositive(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && float.IsFinite(v)
+            ? v
+            : throw new ArgumentException($"{option} takes a positive number, not '{text}'");
+}
