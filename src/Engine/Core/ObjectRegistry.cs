@@ -134,13 +134,13 @@ public sealed class ObjectRegistry
         else go.DetachFromParent();
     }
 
-    /// <summary>Calls <paramref name="call"/> for every active and enabled component, in creation order.</summary>
+    /// <summary>Calls <paramref name="call"/> for every started, active and enabled component, in creation order.</summary>
     internal void ForEachActive(Action<Component> call)
     {
         _snapshot.Clear();
         _snapshot.AddRange(_components);
         foreach (var c in _snapshot)
-            if (c.IsActiveAndEnabled) call(c);
+            if (c.Started && c.IsActiveAndEnabled) call(c);
         _snapshot.Clear();
     }
 

@@ -1,4 +1,7 @@
 using Engine;
+using PieNight.Scenes.Office;
+using PieNight.Scenes.PieRooms;
+using PieNight.Scenes.Title;
 
 namespace PieNight.Scenes;
 
@@ -12,9 +15,9 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Menu, _ => { });
-        runtime.Scenes.Register(StoryOffice, _ => { });
-        runtime.Scenes.Register(CustomOffice, _ => { });
-        runtime.Scenes.Register(PieRooms, _ => { });
+        runtime.Scenes.Register(Menu, TitleSceneBuilder.Build);
+        runtime.Scenes.Register(StoryOffice, rt => OfficeSceneBuilder.Build(rt, custom: false));
+        runtime.Scenes.Register(CustomOffice, rt => OfficeSceneBuilder.Build(rt, custom: true));
+        runtime.Scenes.Register(PieRooms, PieRoomsPendingBuilder.Build);
     }
 }

@@ -1,0 +1,34 @@
+using Engine;
+
+namespace PieNight.Player.Input;
+
+/// <summary>
+/// Lets a key press an on-screen button: every frame while active, if the key went down this frame,
+/// the button's click actions run, whether or not the button is interactable.
+/// </summary>
+public abstract class KeyShortcut : Component
+{
+    public UIButton? button;
+
+    protected abstract bool Pressed();
+
+    protected override void Update()
+    {
+        if (button != null && Pressed()) button.onClick.Invoke();
+    }
+}
+
+/// <summary>A shortcut whose button is the one on its own object, taken before the first frame.</summary>
+public abstract class OwnButtonKeyShortcut : KeyShortcut
+{
+    protected override void Start() => button = gameObject.GetComponent<UIButton>();
+}
+
+public class AButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.A); }
+public class DButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.D); }
+public class SButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.S); }
+public class RButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.R); }
+public class FButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.F); }
+public class EButton1 : OwnButtonKeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.E); }
+public class Eskip : OwnButtonKeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.E); }
+public class MouseButton1 : KeyShortcut { protected override bool Pressed() => Input.GetMouseButtonDown(MouseButton.Left); }

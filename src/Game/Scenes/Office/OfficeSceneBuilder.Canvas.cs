@@ -1,0 +1,158 @@
+using Engine;
+using PieNight.Office;
+using PieNight.Player.Input;
+using PieNight.Scenes.Art;
+using PieNight.Scenes.Kit;
+using PieNight.Scenes.Sounds;
+using PieNight.Shell.Ads;
+
+namespace PieNight.Scenes.Office;
+
+public sealed partial class OfficeSceneBuilder
+{
+    private sealed record Hud(
+        GameObject Total, GameObject Game, GameObject RoomControls, UILabel Clock, UILabel Power,
+        GameObject[] UsageBars, GameObject[] Bottles, GameObject CamButton, GameObject PirogButton,
+        GameObject RewardButton, rewardAm Reward, GameObject MonitorScreen, GameObject Noise);
+
+    private Hud BuildCanvas()
+    {
+        var total = _rt.Canvas("Canvas", _office, sortingOrder: 0);
+        var game = total.Child("Game");
+        game.With<UIElement>(e => e.Stretch());
+
+        var clock = game.Label("ClockText", "12", 1010, 18, 150, 70, 60, Palette.Text, TextAlign.Right);
+        game.Label("ClockSuffix", "AM", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
+        game.Label("NightCaption", _custom ? "Custom night" : "Story night", 1010, 86, 246, 30, 22, Palette.TextDim, TextAlign.Right);
+
+        game.Label("PowerCaption", "Power left:", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
+        var power = game.Label("PowerText", "100", 190, 604, 86, 50, 40, Palette.Text, TextAlign.Right);
+        game.Label("PowerPercent", "%", 280, 612, 40, 40, 30, Palette.Text, TextAlign.Left);
+        game.Label("UsageCaption", "Usage:", 24, 658, 110, 40, 28, Palette.Text, TextAlign.Left);
+        var bars = new GameObject[5];
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var step = i;
+            var bar = game.Element<UsageBarLook>("UsageBar" + i, 134 + i * 34, 664, 28, 30, active: i == 0);
+            bar.step = step;
+            bars[i] = bar.gameObject;
+        }
+
+        var roomControls = game.Child("Room");
+        roomControls.With<UIElement>(e => e.Stretch());
+
+        var turnLeft = roomControls.Button<ArrowLook>("TurnLeft", 0, 190, 90, 300);
+        turnLeft.onClick.Add(_controls, nameof(RoomControls.OnLeftButtonClick));
+        turnLeft.gameObject.With<AButton>(k => k.button = turnLeft);
+        var turnRight = roomControls.Button<ArrowLook>("TurnRight", 1190, 190, 90, 300);
+        turnRight.GetLook<ArrowLook>().pointsRight = true;
+        turnRight.onClick.Add(_controls, nameof(RoomControls.OnRightButtonClick));
+        turnRight.gameObject.With<DButton>(k => k.button = turnRight);
+
+        var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
+        camButton.gameObject.Label("Caption", "▲   CAMERAS   [S]", 0, 0, 440, 62, 30, Palette.Text);
+        camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
+        camButton.gameObject.With<SButton>(k => k.button = camButton);
+
+        var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
+        pirogButton.gameObject.Label("Caption", "PIE KITCHEN — CLOSED", 0, 0, 440, 62, 28, Palette.TextDim);
+        pirogButton.onClick.Add(_error, nameof(AudioSource.Play));
+
+        var shelf = roomControls.Element<PanelLook>("RumShelf", 1030, 560, 230, 140);
+        shelf.raycastTarget = false;
+        var bottles = new GameObject[4];
+        for (var i = 0; i < bottles.Length; i++)
+            bottles[i] = shelf.gameObject.Element<BottleLook>("Bottle" + i, 14 + i * 52, 8, 46, 72).gameObject;
+        var rum = shelf.gameObject.Button<PanelLook>("RumButton", 14, 88, 202, 42);
+        rum.gameObject.Label("Caption", "DRINK RUM  [R]", 0, 0, 202, 42, 22, Palette.Text);
+        rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
+        rum.gameObject.With<RButton>(k => k.button = rum);
+
+        var reward = _office.With<rewardAm>();
+        var rewardButton = roomControls.Button<PanelLook>("RewardButton", 24, 520, 300, 70, active: false);
+        rewardButton.GetLook<PanelLook>().border = Palette.Warn;
+        rewardButton.gameObject.Label("Caption", "▶  +30 POWER  [F]", 0, 0, 300, 70, 28, Palette.Warn);
+        rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
+        rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
+
+        var (monitorScreen, noise) = BuildMonitorScreen(total);
+
+        return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
+            rewardButton.gameObject, reward, monitorScreen, noise);
+    }
+
+    private (GameObject Screen, GameObject Noise) BuildMonitorScreen(GameObject total)
+    {
+        var screen = total.Child("MonitorScreen", active: false);
+        screen.With<StaticLook>(s => { s.Stretch(); s.strength = 0.5f; s.tint = Color.Hex(0x0c1613); });
+        var frame = screen.Element<PanelLook>("Frame", 40, 30, 1200, 600);
+        frame.color = Color.Clear;
+        frame.border = Color.Hex(0x4fd1a0, 0.8f);
+        frame.raycastTarget = false;
+        screen.Label("Signal", "SIGNAL LOST", 0, 260, 1280, 80, 64, Color.Hex(0x9fffd8, 0.85f));
+        screen.Label("Hint", "no camera answers on this line", 0, 340, 1280, 40, 26, Color.Hex(0x9fffd8, 0.5f));
+        var close = screen.Button<PanelLook>("CloseButton", 420, 646, 440, 62);
+        close.gameObject.Label("Caption", "▼   LOWER   [S]", 0, 0, 440, 62, 30, Palette.Text);
+        close.onClick.Add(_cctv, nameof(CCTV.Close));
+        close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
+        close.gameObject.With<SButton>(k => k.button = close);
+
+        var noise = total.Child("Noise", active: false);
+        noise.With<StaticLook>(s => s.Stretch());
+        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
+        return (screen, noise);
+    }
+
+    private sealed record End(GameObject Win, GameObject Death, Animator DeathAnimator);
+
+    private End BuildEndCanvas()
+    {
+        var canvas = _rt.Canvas("EndCanvas", _office, sortingOrder: 10);
+
+        var scare = canvas.Child("Scare");
+        var scareLook = scare.Element<ScareLook>("Face", 0, 0, 1280, 720, active: false);
+        var scream = scare.Sound(SoundBank.ScareScreech);
+        var deathAnimator = scare.With<Animator>();
+        deathAnimator.AddBool("death");
+        deathAnimator.AddState("Idle");
+        var lunge = deathAnimator.AddState("Death", Tuning.ScareSeconds);
+        lunge.OnEnter = () =>
+        {
+            scareLook.gameObject.SetActive(true);
+            scream.Play();
+            _office.Find("Vorlan")?.GetComponent<AudioSource>()?.Stop();
+        };
+        lunge.Sample = t => scareLook.progress = t;
+        lunge.OnEnd.Add(scareLook.gameObject, nameof(GameObject.SetActive), false);
+        deathAnimator.AddTransition("Idle", "Death", a => a.GetBool("death"));
+
+        var win = canvas.Child("WinPanel", active: false);
+        win.With<EndPanelLook>(l => { l.Stretch(); l.grain = 0.04f; });
+        win.Label("Hour", "6 AM", 0, 230, 1280, 140, 128, Palette.Text);
+        win.Label("Line", "The night is over. Somehow, you made it.", 0, 380, 1280, 50, 32, Palette.TextDim);
+        win.Sound(SoundBank.WinChime, 0.9f, playOnAwake: true);
+
+        var death = canvas.Child("DeathPanel", active: false);
+        death.With<EndPanelLook>(l => { l.Stretch(); l.tint = Color.Hex(0x0a0000); l.grain = 0.22f; });
+        death.Label("Title", "GAME OVER", 0, 250, 1280, 130, 110, Palette.Danger);
+        death.Label("Line", "The lights went out, and something was waiting.", 0, 390, 1280, 50, 30, Palette.TextDim);
+        death.Sound(SoundBank.Deathscreen, 0.7f, loop: true, playOnAwake: true);
+
+        return new End(win, death, deathAnimator);
+    }
+
+    private void BuildFilm()
+    {
+        var film = _rt.Canvas("FilmCanvas", _office, sortingOrder: 20);
+        film.Element<FilmLook>("Film", 0, 0, 1280, 720);
+
+        var drinkLook = film.Element<ClapLook>("Drink", 0, 0, 1280, 720, active: false);
+        var gulp = film.Child("DrinkSound").Sound(SoundBank.BottleGulp);
+        var animator = _office.Find("View")!.GetComponent<Animator>()!;
+        var drink = animator.GetState("Drink")!;
+        drink.OnEnter = () => { drinkLook.gameObject.SetActive(true); gulp.Play(); };
+        drink.Sample = t => drinkLook.progress = t;
+        drink.OnEnd.Add(_office.Find("View")!.GetComponent<ClapChek>()!, nameof(ClapChek.clapEnd));
+        drink.OnEnd.Add(drinkLook.gameObject, nameof(GameObject.SetActive), false);
+    }
+}

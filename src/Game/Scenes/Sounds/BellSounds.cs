@@ -1,0 +1,93 @@
+using Engine;
+
+namespace PieNight.Scenes.Sounds;
+
+/// <summary>Everything struck: the hour chime, the 6 AM chime and the desk phone.</summary>
+internal static class BellSounds
+{
+    // A small bright bell: near-harmonic, slightly stretched partials, the high ones short.
+    private static readonly (double Ratio, double Gain)[] ChimePartials = [(1, 1), (2.0, 0.45), (3.01, 0.25), (4.16, 0.16), (5.43, 0.1)];
+
+    // Two gong-shaped phone bells a little over a tone apart, so the trill is two-tone.
+    private static readonly double[] PhoneBells = [1090, 1240];
+    private static readonly (double Ratio, double Decay, float Gain)[] PhonePartials = [(1, 0.35, 1f), (2.09, 0.18, 0.55f), (2.98, 0.11, 0.3f), (4.53, 0.06, 0.2f)];
+
+    public static AudioClip WinChime()
+    {
+        var x = Synth.Buffer(3.0);
+        // A rising major arpeggio, then the chord lands under the top note.
+        double[] run = [79, 84, 88, 91, 96];
+        for (var n = 0; n < run.Length; n++) Chime(x, 0.01 + 0.15 * n, Synth.Note(run[n]), 0.5, 1.1);
+        const double chordAt = 0.85;
+        Chime(x, chordAt, Synth.Note(96), 0.45, 1.3);
+        var pad = new float[x.Length];
+        foreach (var note in new double[] { 60, 64, 67, 72, 76 })
+        foreach (var cents in new double[] { -6, 6 })
+        {
+            var hz = Synth.Note(note) * Synth.Cents(cents);
+            Synth.AddRing(pad, chordAt, hz, 0.1, 6);
+            Synth.AddRing(pad, chordAt, hz * 2, 0.035, 3);
+            Synth.AddRing(pad, chordAt, hz * 3, 0.015, 2);
+        }
+        for (var i = 0; i < x.Length; i++) x[i] += pad[i] * Env.Adsr(i * Synth.Dt - chordAt, 0.25, 0.6, 0.7, 0.85, 1.25);
+        return Pcm.OneShot("win_chime", x, peakDb: -2, fadeOut: 0.05);
+    }
+
+    private static void Chime(float[] x, double at, double hz, double gain, double decay)
+    {
+        foreach (var (ratio, partGain) in ChimePartials)
+            Synth.AddRing(x, at, hz * ratio, gain * partGain, decay / Math.Pow(ratio, 0.8));
+    }
+
+    public static AudioClip ClockTick()
+    {
+        var x = Synth.Buffer(0.5);
+        var noise = new Noise(41);
+        var escapement = new Resonator(2600, 0.004);
+        for (var i = 0; i < x.Length; i++)
+            x[i] = escapement.Process(noise.White() * Env.Hit(i * Synth.Dt - 0.003, 0.0002, 0.0005)) * 0.6f;
+        const double bellAt = 0.006;
+        Synth.AddRing(x, bellAt, 1760, 0.5, 0.09);
+        Synth.AddRing(x, bellAt, 1760 * 2.32, 0.25, 0.05);
+        Synth.AddRing(x, bellAt, 1760 * 4.25, 0.12, 0.025);
+        return Pcm.OneShot("clock_tick", x, peakDb: -4, fadeOut: 0.05);
+    }
+
+    public static AudioClip PhoneRing()
+    {
+        const double ringLength = 1.4, strikeGap = 0.025;
+        double[] rings = [0.05, 2.05];
+        var x = Synth.Buffer(4.0);
+        var noise = new Noise(42);
+        var modes = new Resonator[PhoneBells.Length * PhonePartials.Length];
+        for (var b = 0; b < PhoneBells.Length; b++)
+        for (var p = 0; p < PhonePartials.Length; p++)
+            modes[b * PhonePartials.Length + p] = new Resonator(PhoneBells[b] * PhonePartials[p].Ratio, PhonePartials[p].Decay);
+        var tone = new LowPass(7000);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var t = i * Synth.Dt;
+            // The clapper hammers the two bells in turn while a ring lasts.
+            var strikeA = 0f;
+            var strikeB = 0f;
+            foreach (var start in rings)
+            {
+                var into = t - start;
+                if (into < 0 || into >= ringLength) continue;
+                var strike = (int)(into / strikeGap);
+                var sinceStrike = into - strike * strikeGap;
+                var hit = sinceStrike < 0.0008 ? noise.White() * (float)(1 - sinceStrike / 0.0008) : 0f;
+                if (strike % 2 == 0) strikeA += hit;
+                else strikeB += hit;
+            }
+            var ring = 0f;
+            for (var m = 0; m < modes.Length; m++)
+            {
+                var bell = m / PhonePartials.Length;
+                ring += modes[m].Process(bell == 0 ? strikeA : strikeB) * PhonePartials[m % PhonePartials.Length].Gain;
+            }
+            x[i] = Pcm.Saturate(tone.Process(ring), 1.5f);
+        }
+        return Pcm.OneShot("phone_ring", x, peakDb: -2, fadeOut: 0.1);
+    }
+}

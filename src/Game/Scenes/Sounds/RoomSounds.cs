@@ -1,0 +1,54 @@
+using Engine;
+
+namespace PieNight.Scenes.Sounds;
+
+/// <summary>The building itself at night.</summary>
+internal static class RoomSounds
+{
+    // Drone partials are multiples of 1/8 Hz, so they repeat exactly every 8 s loop.
+    private static readonly (double Hz, float Gain)[] Drone = [(49.0, 1f), (49.375, 0.7f), (73.5, 0.4f), (98.125, 0.2f)];
+
+    // Distant creaks: start, length, pitch of the straining beam.
+    private static readonly (double At, double Length, double Hz)[] Creaks = [(1.4, 0.55, 640), (4.3, 0.4, 520), (6.5, 0.7, 760)];
+
+    public static AudioClip Ambience()
+    {
+        const double loop = 8.0;
+        var x = Synth.Buffer(loop + 1.0);
+        var noise = new Noise(81);
+        var drone = new Osc[Drone.Length];
+        var swell = new Osc();
+        var roomTone = new LowPass(220);
+        var duct = new BandPass(480, 0.7);
+        var ductDrift = new LowPass(0.5);
+        var blades = new Osc();
+        var stickSlip = new Osc();
+        var beam = new BandPass(600, 12);
+        var beamOvertone = new BandPass(1200, 10);
+        var distance = new LowPass(1500);
+        var creakRate = new LowPass(8);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var t = i * Synth.Dt;
+            var hum = 0f;
+            for (var d = 0; d < drone.Length; d++) hum += drone[d].Sine(Drone[d].Hz) * Drone[d].Gain;
+            hum *= 0.8f + 0.2f * swell.Sine(1 / loop);
+            // Ventilation: broadband air in a duct, drifting, with a faint fan-blade pulse.
+            var air = duct.Process(noise.Pink()) * (1 + 20 * ductDrift.Process(noise.White())) * (0.9f + 0.1f * blades.Sine(13.5));
+            var creak = 0f;
+            foreach (var (at, creakLength, hz) in Creaks)
+            {
+                var into = t - at;
+                if (into <= 0 || into >= creakLength) continue;
+                // Wood sticks and slips at an uneven rate; the resonance sags as the load shifts.
+                var rate = 38 + 25 * into / creakLength + 400 * creakRate.Process(noise.White());
+                beam.Set(hz * (1 - 0.15 * into / creakLength), 12);
+                beamOvertone.Set(hz * 2.1 * (1 - 0.15 * into / creakLength), 10);
+                var pulse = stickSlip.Square(rate, 0.08);
+                creak = (beam.Process(pulse) + 0.5f * beamOvertone.Process(pulse)) * Env.Bump(into, creakLength);
+            }
+            x[i] = hum * 0.25f + roomTone.Process(noise.Brown()) * 0.8f + air * 0.6f + distance.Process(creak) * 0.5f;
+        }
+        return Pcm.Loop("ambience", Pcm.CrossfadeLoop(x, Synth.Samples(loop)), rmsDb: -14);
+    }
+}

@@ -1,0 +1,218 @@
+using Engine;
+
+namespace PieNight.Scenes.Sounds;
+
+/// <summary>One-pole low-pass: gentle, cheap, and safe to retune every sample.</summary>
+internal struct LowPass
+{
+    private float _a, _z;
+
+    public LowPass(double hz) => Set(hz);
+
+    public void Set(double hz) => _a = (float)(1 - Math.Exp(-2 * Math.PI * Math.Min(hz, Synth.Rate * 0.45) * Synth.Dt));
+
+    public float Process(float x) => _z += _a * (x - _z);
+}
+
+/// <summary>One-pole high-pass, the low-pass's complement.</summary>
+internal struct HighPass(double hz)
+{
+    private LowPass _low = new(hz);
+
+    public void Set(double hz) => _low.Set(hz);
+
+    public float Process(float x) => x - _low.Process(x);
+}
+
+/// <summary>
+/// Resonant band-pass (trapezoidal state-variable filter): stays stable when swept,
+/// and the output is scaled to unity gain at the centre whatever the Q.
+/// </summary>
+internal struct BandPass
+{
+    private double _k, _a1, _a2, _a3, _ic1, _ic2;
+
+    public BandPass(double hz, double q) => Set(hz, q);
+
+    public void Set(double hz, double q)
+    {
+        var g = Math.Tan(Math.PI * Math.Min(hz, Synth.Rate * 0.45) * Synth.Dt);
+        _k = 1 / q;
+        _a1 = 1 / (1 + g * (g + _k));
+        _a2 = g * _a1;
+        _a3 = g * _a2;
+    }
+
+    public float Process(float x)
+    {
+        var v3 = x - _ic2;
+        var v1 = _a1 * _ic1 + _a2 * v3;
+        var v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
+        _ic1 = 2 * v1 - _ic1;
+        _ic2 = 2 * v2 - _ic2;
+        return (float)(_k * v1);
+    }
+}
+
+/// <summary>
+/// A single struck mode (two-pole resonator): an impulse in rings out at <c>hz</c>
+/// with the given decay, with unit amplitude per unit impulse.
+/// </summary>
+internal struct Resonator
+{
+    private readonly double _b1, _b2, _gain;
+    private double _y1, _y2;
+
+    public Resonator(double hz, double decaySeconds)
+    {
+        var w = 2 * Math.PI * hz * Synth.Dt;
+        var r = Math.Exp(-Synth.Dt / decaySeconds);
+        _b1 = 2 * r * Math.Cos(w);
+        _b2 = -r * r;
+        _gain = Math.Sin(w);
+    }
+
+    public float Process(float x)
+    {
+        var y = x * _gain + _b1 * _y1 + _b2 * _y2;
+        _y2 = _y1;
+        _y1 = y;
+        return (float)y;
+    }
+}
+
+/// <summary>Whole-buffer shaping, and the last step from float buffer to engine clip.</summary>
+internal static class Pcm
+{
+    /// <summary>Normalised tanh: <paramref name="drive"/> 1 is nearly clean, 10 is a fuzz box; ±1 stays ±1.</summary>
+    public static float Saturate(float x, float drive) => MathF.Tanh(x * drive) / MathF.Tanh(drive);
+
+    public static void Add(float[] into, float[] source, float gain, double atSeconds = 0)
+    {
+        var offset = Synth.Samples(atSeconds);
+        var count = Math.Min(source.Length, into.Length - offset);
+        for (var i = 0; i < count; i++) into[offset + i] += source[i] * gain;
+    }
+
+    /// <summary>
+    /// Reads the buffer through a time-varying delay (linear interpolation): a wobbling
+    /// delay is tape wow, a growing one drags the pitch down.
+    /// </summary>
+    public static float[] Warp(float[] source, Func<double, double> delaySeconds)
+    {
+        var result = new float[source.Length];
+        for (var i = 0; i < source.Length; i++)
+        {
+            var read = i - delaySeconds(i * Synth.Dt) * Synth.Rate;
+            if (read < 0) continue;
+            var whole = (int)read;
+            if (whole + 1 >= source.Length) break;
+            var frac = (float)(read - whole);
+            result[i] = source[whole] + (source[whole + 1] - source[whole]) * frac;
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Folds the part rendered past <paramref name="length"/> back over the start: the last
+    /// sample then runs straight into the first. The fade curve follows how alike the two
+    /// overlapping stretches are, so a steady hum keeps its level (plain linear fade) and
+    /// noise keeps its loudness (equal-power fade), with no swell or dip at the seam.
+    /// </summary>
+    public static float[] CrossfadeLoop(float[] rendered, int length)
+    {
+        var fade = rendered.Length - length;
+        double both = 0, headPower = 0, tailPower = 0;
+        for (var i = 0; i < fade; i++)
+        {
+            both += rendered[i] * (double)rendered[length + i];
+            headPower += rendered[i] * (double)rendered[i];
+            tailPower += rendered[length + i] * (double)rendered[length + i];
+        }
+        var alike = headPower > 0 && tailPower > 0 ? Math.Clamp(both / Math.Sqrt(headPower * tailPower), 0, 1) : 0;
+        var loop = rendered[..length];
+        for (var i = 0; i < fade; i++)
+        {
+            var x = (i + 0.5) / fade * Math.PI / 2;
+            var fadeIn = Math.Sin(x);
+            var fadeOut = Math.Cos(x);
+            var norm = Math.Sqrt(fadeIn * fadeIn + fadeOut * fadeOut + 2 * alike * fadeIn * fadeOut);
+            loop[i] = (float)((rendered[i] * fadeIn + rendered[length + i] * fadeOut) / norm);
+        }
+        return loop;
+    }
+
+    /// <summary>A one-shot clip: DC removed, raised-cosine edges, peak normalised to <paramref name="peakDb"/> dBFS.</summary>
+    public static AudioClip OneShot(string name, float[] x, double peakDb, double fadeIn = 0.002, double fadeOut = 0.02)
+    {
+        BlockDc(x);
+        Fade(x, Synth.Samples(fadeIn), fromStart: true);
+        Fade(x, Synth.Samples(fadeOut), fromStart: false);
+        return new AudioClip(name, ToShort(x, Gain(x, peakDb, null)), Synth.Rate);
+    }
+
+    /// <summary>
+    /// A loop clip from an already seamless buffer: the mean is subtracted (a filter would
+    /// break the seam), then the level is set by RMS but never past <paramref name="peakCeilingDb"/>.
+    /// </summary>
+    public static AudioClip Loop(string name, float[] x, double rmsDb, double peakCeilingDb = -3)
+    {
+        var mean = 0.0;
+        foreach (var v in x) mean += v;
+        mean /= x.Length;
+        for (var i = 0; i < x.Length; i++) x[i] -= (float)mean;
+        return new AudioClip(name, ToShort(x, Gain(x, peakCeilingDb, rmsDb)), Synth.Rate);
+    }
+
+    private static void BlockDc(float[] x)
+    {
+        // Corner near 4 Hz: removes offset without thinning the thuds.
+        const float pole = 0.9995f;
+        float lastIn = 0, lastOut = 0;
+        for (var i = 0; i < x.Length; i++)
+        {
+            lastOut = x[i] - lastIn + pole * lastOut;
+            lastIn = x[i];
+            x[i] = lastOut;
+        }
+    }
+
+    private static void Fade(float[] x, int length, bool fromStart)
+    {
+        length = Math.Min(length, x.Length);
+        for (var i = 0; i < length; i++)
+        {
+            var s = MathF.Sin(MathF.PI / 2 * i / length);
+            x[fromStart ? i : x.Length - 1 - i] *= s * s;
+        }
+    }
+
+    private static float Gain(float[] x, double peakDb, double? rmsDb)
+    {
+        double peak = 0, sum = 0;
+        foreach (var v in x)
+        {
+            peak = Math.Max(peak, Math.Abs(v));
+            sum += v * (double)v;
+        }
+        if (peak == 0) return 0;
+        var gain = Math.Pow(10, peakDb / 20) / peak;
+        if (rmsDb is { } target) gain = Math.Min(gain, Math.Pow(10, target / 20) / Math.Sqrt(sum / x.Length));
+        return (float)gain;
+    }
+
+    /// <summary>Applies the gain and rounds to 16 bits; anything pushed past 0.9 bends softly into full scale instead of clipping.</summary>
+    private static short[] ToShort(float[] x, float gain)
+    {
+        const float knee = 0.9f;
+        var result = new short[x.Length];
+        for (var i = 0; i < x.Length; i++)
+        {
+            var v = x[i] * gain;
+            var a = MathF.Abs(v);
+            if (a > knee) v = MathF.Sign(v) * (knee + (1 - knee) * MathF.Tanh((a - knee) / (1 - knee)));
+            result[i] = (short)MathF.Round(v * 32767f);
+        }
+        return result;
+    }
+}

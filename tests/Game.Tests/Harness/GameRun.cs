@@ -1,0 +1,85 @@
+using Engine;
+using PieNight.Host;
+
+namespace PieNight.Tests.Harness;
+
+/// <summary>
+/// A real scene on the headless host, driven as a player would: by time, taps and keys.
+/// Each run keeps its preferences in a file of its own.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string _dir;
+
+    private GameRun(string dir, GameSession session)
+    {
+        _dir = dir;
+        Session = session;
+    }
+
+    public GameSession Session { get; }
+    public Runtime Runtime => Session.Runtime;
+    public HeadlessAudioBackend Audio => (HeadlessAudioBackend)Runtime.Audio.Backend;
+    public LoggingAdService Ads => (LoggingAdService)Runtime.Ads;
+    public string PrefsPath => Path.Combine(_dir, "prefs.json");
+    public int Scene => Runtime.Scenes.ActiveSceneIndex;
+
+    /// <summary>Starts <paramref name="scene"/> with the stored integers given and the --set settings given.</summary>
+    public static GameRun Start(int scene, IReadOnlyDictionary<string, int>? ints = null, params string[] sets)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "pienight-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var prefs = Path.Combine(dir, "prefs.json");
+        if (ints != null)
+        {
+            var body = string.Join(",", ints.Select(p => $"\"{p.Key}\":{p.Value}"));
+            File.WriteAllText(prefs, $"{{\"ints\":{{{body}}},\"floats\":{{}},\"strings\":{{}}}}");
+        }
+        var args = new List<string> { "--headless", "--seconds", "100000", "--seed", "7", "--scene", scene.ToString(), "--prefs", prefs };
+        foreach (var s in sets) args.AddRange(["--set", s]);
+        var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { });
+        return new GameRun(dir, session);
+    }
+
+    /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> more have passed.</summary>
+    public void Run(float seconds)
+    {
+        var frames = (int)Math.Round(seconds / FrameSeconds);
+        for (var i = 0; i < frames; i++) Session.Frame(FrameSeconds);
+    }
+
+    public void Frame() => Session.Frame(FrameSeconds);
+
+    /// <summary>Taps the object or element with that path, in the next frame.</summary>
+    public void Tap(string path)
+    {
+        Session.Tap(path);
+        Frame();
+    }
+
+    public void Key(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Frame();
+        Runtime.Input.ReleaseKey(key);
+        Frame();
+    }
+
+    public T Find<T>() where T : class => Runtime.Objects.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene {Scene}");
+
+    public GameObject Object(string path) => Runtime.Objects.FindByPath(path) ?? throw new InvalidOperationException($"no object {path}");
+
+    public bool IsShown(string path) => Object(path).ActiveInHierarchy;
+
+    public int? StoredInt(string key) => Runtime.Prefs.HasKey(key) ? Runtime.Prefs.GetInt(key) : null;
+
+    public int Refusals => Audio.PlayCount("refusal_buzz");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
