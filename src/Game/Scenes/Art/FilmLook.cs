@@ -14,7 +14,6 @@ public sealed class FilmLook : UIElement
         _frame++;
         p.Grain(r, grain * alpha, _frame);
         p.Radial(r.Center, r.Width * 0.6f, Color.Clear, new Color(0, 0, 0, 0.75f * alpha));
-        p.RectOutline(r, 40, new Color(0, 0, 0, 0.6f * alpha));
         var dip = Noise.Flicker(Runtime.Time.RealTime, 77);
         if (dip < 0.9f) p.FillRect(r, new Color(0, 0, 0, (0.9f - dip) * 0.6f * alpha));
     }

@@ -13,14 +13,21 @@ public sealed class ScareLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var t = Runtime.Time.RealTime;
-        var flash = Noise.Hash((int)(t * 20)) > 0.6f;
-        p.FillRect(r, (flash ? Color.Hex(0x3a0000) : Color.Black).WithAlpha(alpha));
-        var grow = 0.6f + 2.6f * progress * progress;
-        var shake = new Vector2(Noise.Hash((int)(t * 60)) - 0.5f, Noise.Hash((int)(t * 60) + 9) - 0.5f) * (30 + 50 * progress);
-        var head = r.Center + shake + new Vector2(0, 40 * grow);
-        var s = grow * 2.2f;
-        p.FillCircle(head, 75 * s, Color.Hex(0x0e0b09).WithAlpha(alpha));
-        EnemyDrawing.Face(p, head, s, t, alpha);
-        p.Grain(r, 0.25f * alpha, (int)(t * 60));
+        var flash = Noise.Hash((int)(t * 20)) > 0.55f;
+        p.FillRect(r, (flash ? Color.Hex(0x4a0000) : Color.Black).WithAlpha(alpha));
+        // It is already close when the lights give out, and it only comes closer.
+        var grow = 1.3f + 2.4f * MathF.Sqrt(progress);
+        var jolt = 36 + 60 * progress;
+        var shake = new Vector2(Noise.Hash((int)(t * 60)) - 0.5f, Noise.Hash((int)(t * 60) + 9) - 0.5f) * jolt;
+        var head = r.Center + shake + new Vector2(0, 60 * grow);
+        var s = grow * 2f;
+        var body = Color.Hex(0x0e0b09).WithAlpha(alpha);
+        p.FillEllipse(head + new Vector2(0, 150 * s), new Vector2(150 * s, 110 * s), body);
+        p.FillCircle(head, 80 * s, body);
+        p.FillTriangle(head + new Vector2(-62, -40) * s, head + new Vector2(-92, -120) * s, head + new Vector2(-24, -68) * s, body);
+        p.FillTriangle(head + new Vector2(62, -40) * s, head + new Vector2(92, -120) * s, head + new Vector2(24, -68) * s, body);
+        EnemyDrawing.Face(p, head, s, t, alpha, gape: Math.Clamp(progress * 3f, 0f, 1f));
+        if (progress < 0.06f) p.FillRect(r, new Color(1, 1, 1, (1 - progress / 0.06f) * 0.8f * alpha));
+        p.Grain(r, 0.3f * alpha, (int)(t * 60));
     }
 }

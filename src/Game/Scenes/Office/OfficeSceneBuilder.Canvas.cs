@@ -50,7 +50,7 @@ public sealed partial class OfficeSceneBuilder
         turnRight.gameObject.With<DButton>(k => k.button = turnRight);
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
-        camButton.gameObject.Label("Caption", "▲   CAMERAS   [S]", 0, 0, 440, 62, 30, Palette.Text);
+        camButton.gameObject.Label("Caption", "CAMERAS   [S]", 0, 0, 440, 62, 30, Palette.Text);
         camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
         camButton.gameObject.With<SButton>(k => k.button = camButton);
 
@@ -71,7 +71,7 @@ public sealed partial class OfficeSceneBuilder
         var reward = _office.With<rewardAm>();
         var rewardButton = roomControls.Button<PanelLook>("RewardButton", 24, 520, 300, 70, active: false);
         rewardButton.GetLook<PanelLook>().border = Palette.Warn;
-        rewardButton.gameObject.Label("Caption", "▶  +30 POWER  [F]", 0, 0, 300, 70, 28, Palette.Warn);
+        rewardButton.gameObject.Label("Caption", "+30 POWER  [F]", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
         rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
 
@@ -92,7 +92,7 @@ public sealed partial class OfficeSceneBuilder
         screen.Label("Signal", "SIGNAL LOST", 0, 260, 1280, 80, 64, Color.Hex(0x9fffd8, 0.85f));
         screen.Label("Hint", "no camera answers on this line", 0, 340, 1280, 40, 26, Color.Hex(0x9fffd8, 0.5f));
         var close = screen.Button<PanelLook>("CloseButton", 420, 646, 440, 62);
-        close.gameObject.Label("Caption", "▼   LOWER   [S]", 0, 0, 440, 62, 30, Palette.Text);
+        close.gameObject.Label("Caption", "LOWER   [S]", 0, 0, 440, 62, 30, Palette.Text);
         close.onClick.Add(_cctv, nameof(CCTV.Close));
         close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
         close.gameObject.With<SButton>(k => k.button = close);

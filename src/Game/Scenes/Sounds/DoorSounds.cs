@@ -18,7 +18,8 @@ internal static class DoorSounds
         var thud = new Osc();
         var impactTone = new LowPass(2200);
         var rumbleTone = new LowPass(140);
-        var modes = SteelModes.Select(m => new Resonator(m.Hz, m.Decay)).ToArray();
+        var modes = new Resonator[SteelModes.Length];
+        for (var m = 0; m < modes.Length; m++) modes[m] = new Resonator(SteelModes[m].Hz, SteelModes[m].Decay);
         for (var i = 0; i < x.Length; i++)
         {
             var t = i * Synth.Dt;

@@ -14,9 +14,10 @@ internal static class RoomSounds
     public static AudioClip Ambience()
     {
         const double loop = 8.0;
-        var x = Synth.Buffer(loop + 1.0);
+        var x = Synth.Buffer(loop + 0.6);
+        var hum = new float[x.Length];
+        foreach (var (hz, gain) in Drone) Synth.AddRing(hum, 0, hz, gain, double.PositiveInfinity);
         var noise = new Noise(81);
-        var drone = new Osc[Drone.Length];
         var swell = new Osc();
         var roomTone = new LowPass(220);
         var duct = new BandPass(480, 0.7);
@@ -30,9 +31,7 @@ internal static class RoomSounds
         for (var i = 0; i < x.Length; i++)
         {
             var t = i * Synth.Dt;
-            var hum = 0f;
-            for (var d = 0; d < drone.Length; d++) hum += drone[d].Sine(Drone[d].Hz) * Drone[d].Gain;
-            hum *= 0.8f + 0.2f * swell.Sine(1 / loop);
+            var drone = hum[i] * (0.8f + 0.2f * swell.Sine(1 / loop));
             // Ventilation: broadband air in a duct, drifting, with a faint fan-blade pulse.
             var air = duct.Process(noise.Pink()) * (1 + 20 * ductDrift.Process(noise.White())) * (0.9f + 0.1f * blades.Sine(13.5));
             var creak = 0f;
@@ -47,7 +46,7 @@ internal static class RoomSounds
                 var pulse = stickSlip.Square(rate, 0.08);
                 creak = (beam.Process(pulse) + 0.5f * beamOvertone.Process(pulse)) * Env.Bump(into, creakLength);
             }
-            x[i] = hum * 0.25f + roomTone.Process(noise.Brown()) * 0.8f + air * 0.6f + distance.Process(creak) * 0.5f;
+            x[i] = drone * 0.25f + roomTone.Process(noise.Brown()) * 0.8f + air * 0.6f + distance.Process(creak) * 0.5f;
         }
         return Pcm.Loop("ambience", Pcm.CrossfadeLoop(x, Synth.Samples(loop)), rmsDb: -14);
     }

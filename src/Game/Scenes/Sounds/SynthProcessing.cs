@@ -84,8 +84,17 @@ internal struct Resonator
 /// <summary>Whole-buffer shaping, and the last step from float buffer to engine clip.</summary>
 internal static class Pcm
 {
-    /// <summary>Normalised tanh: <paramref name="drive"/> 1 is nearly clean, 10 is a fuzz box; ±1 stays ±1.</summary>
-    public static float Saturate(float x, float drive) => MathF.Tanh(x * drive) / MathF.Tanh(drive);
+    /// <summary>Tanh-like soft clipper: <paramref name="drive"/> 1 is nearly clean, 10 is a fuzz box; ±1 stays ±1.</summary>
+    public static float Saturate(float x, float drive) => Soft(x * drive) / Soft(drive);
+
+    // A rational tanh (exact slope at zero, flat from ±3): a fraction of the cost of MathF.Tanh.
+    private static float Soft(float x)
+    {
+        if (x >= 3) return 1;
+        if (x <= -3) return -1;
+        var x2 = x * x;
+        return x * (27 + x2) / (27 + 9 * x2);
+    }
 
     public static void Add(float[] into, float[] source, float gain, double atSeconds = 0)
     {
@@ -95,15 +104,15 @@ internal static class Pcm
     }
 
     /// <summary>
-    /// Reads the buffer through a time-varying delay (linear interpolation): a wobbling
-    /// delay is tape wow, a growing one drags the pitch down.
+    /// Reads the buffer through a time-varying delay, given in samples per output sample
+    /// (linear interpolation): a wobbling delay is tape wow, a growing one drags the pitch down.
     /// </summary>
-    public static float[] Warp(float[] source, Func<double, double> delaySeconds)
+    public static float[] Warp(float[] source, float[] delaySamples)
     {
         var result = new float[source.Length];
         for (var i = 0; i < source.Length; i++)
         {
-            var read = i - delaySeconds(i * Synth.Dt) * Synth.Rate;
+            var read = i - (double)delaySamples[i];
             if (read < 0) continue;
             var whole = (int)read;
             if (whole + 1 >= source.Length) break;
@@ -142,75 +151,62 @@ internal static class Pcm
         return loop;
     }
 
-    /// <summary>A one-shot clip: DC removed, raised-cosine edges, peak normalised to <paramref name="peakDb"/> dBFS.</summary>
+    /// <summary>A one-shot clip: DC removed, peak normalised to <paramref name="peakDb"/> dBFS, raised-cosine edges so it cannot click.</summary>
     public static AudioClip OneShot(string name, float[] x, double peakDb, double fadeIn = 0.002, double fadeOut = 0.02)
     {
-        BlockDc(x);
-        Fade(x, Synth.Samples(fadeIn), fromStart: true);
-        Fade(x, Synth.Samples(fadeOut), fromStart: false);
-        return new AudioClip(name, ToShort(x, Gain(x, peakDb, null)), Synth.Rate);
+        var samples = ToShort(x, peakDb, null);
+        Fade(samples, Synth.Samples(fadeIn), fromStart: true);
+        Fade(samples, Synth.Samples(fadeOut), fromStart: false);
+        return new AudioClip(name, samples, Synth.Rate);
     }
 
     /// <summary>
-    /// A loop clip from an already seamless buffer: the mean is subtracted (a filter would
-    /// break the seam), then the level is set by RMS but never past <paramref name="peakCeilingDb"/>.
+    /// A loop clip from an already seamless buffer: DC removed, level set by RMS but never
+    /// past <paramref name="peakCeilingDb"/>.
     /// </summary>
-    public static AudioClip Loop(string name, float[] x, double rmsDb, double peakCeilingDb = -3)
-    {
-        var mean = 0.0;
-        foreach (var v in x) mean += v;
-        mean /= x.Length;
-        for (var i = 0; i < x.Length; i++) x[i] -= (float)mean;
-        return new AudioClip(name, ToShort(x, Gain(x, peakCeilingDb, rmsDb)), Synth.Rate);
-    }
+    public static AudioClip Loop(string name, float[] x, double rmsDb, double peakCeilingDb = -3) =>
+        new(name, ToShort(x, peakCeilingDb, rmsDb), Synth.Rate);
 
-    private static void BlockDc(float[] x)
-    {
-        // Corner near 4 Hz: removes offset without thinning the thuds.
-        const float pole = 0.9995f;
-        float lastIn = 0, lastOut = 0;
-        for (var i = 0; i < x.Length; i++)
-        {
-            lastOut = x[i] - lastIn + pole * lastOut;
-            lastIn = x[i];
-            x[i] = lastOut;
-        }
-    }
-
-    private static void Fade(float[] x, int length, bool fromStart)
+    private static void Fade(short[] x, int length, bool fromStart)
     {
         length = Math.Min(length, x.Length);
         for (var i = 0; i < length; i++)
         {
             var s = MathF.Sin(MathF.PI / 2 * i / length);
-            x[fromStart ? i : x.Length - 1 - i] *= s * s;
+            var at = fromStart ? i : x.Length - 1 - i;
+            x[at] = (short)MathF.Round(x[at] * s * s);
         }
     }
 
-    private static float Gain(float[] x, double peakDb, double? rmsDb)
+    /// <summary>
+    /// Removes the mean (a filter would break a loop's seam), scales the peak to
+    /// <paramref name="peakDb"/> or the RMS to <paramref name="rmsDb"/>, whichever is quieter,
+    /// and rounds to 16 bits; anything pushed past 0.9 bends softly into full scale.
+    /// </summary>
+    private static short[] ToShort(float[] x, double peakDb, double? rmsDb)
     {
-        double peak = 0, sum = 0;
+        double sum = 0, squares = 0;
+        float low = 0, high = 0;
         foreach (var v in x)
         {
-            peak = Math.Max(peak, Math.Abs(v));
-            sum += v * (double)v;
+            sum += v;
+            squares += v * v;
+            if (v < low) low = v;
+            if (v > high) high = v;
         }
-        if (peak == 0) return 0;
-        var gain = Math.Pow(10, peakDb / 20) / peak;
-        if (rmsDb is { } target) gain = Math.Min(gain, Math.Pow(10, target / 20) / Math.Sqrt(sum / x.Length));
-        return (float)gain;
-    }
-
-    /// <summary>Applies the gain and rounds to 16 bits; anything pushed past 0.9 bends softly into full scale instead of clipping.</summary>
-    private static short[] ToShort(float[] x, float gain)
-    {
+        var mean = (float)(sum / x.Length);
+        var peak = Math.Max(high - mean, mean - low);
+        var power = squares / x.Length - (double)mean * mean;
+        var gain = peak > 0 ? Math.Pow(10, peakDb / 20) / peak : 0;
+        if (rmsDb is { } target && power > 0) gain = Math.Min(gain, Math.Pow(10, target / 20) / Math.Sqrt(power));
         const float knee = 0.9f;
+        var scale = (float)gain;
         var result = new short[x.Length];
         for (var i = 0; i < x.Length; i++)
         {
-            var v = x[i] * gain;
-            var a = MathF.Abs(v);
-            if (a > knee) v = MathF.Sign(v) * (knee + (1 - knee) * MathF.Tanh((a - knee) / (1 - knee)));
+            var v = (x[i] - mean) * scale;
+            if (v > knee) v = knee + (1 - knee) * Soft((v - knee) / (1 - knee));
+            else if (v < -knee) v = -knee - (1 - knee) * Soft((-v - knee) / (1 - knee));
             result[i] = (short)MathF.Round(v * 32767f);
         }
         return result;

@@ -18,7 +18,7 @@ internal static class Synth
     /// <summary>
     /// Adds a struck partial: a sine that decays exponentially from <paramref name="amp"/>.
     /// A rotating phasor costs a few multiplies per sample instead of a sine and an exp,
-    /// which keeps bells and tines cheap. With <paramref name="wrap"/> the tail continues
+    /// which keeps bells and tines cheap; an infinite decay holds it steady. With <paramref name="wrap"/> the tail continues
     /// at the buffer's start, so a loop rendered this way is seamless by construction.
     /// </summary>
     public static void AddRing(float[] buffer, double startSeconds, double hz, double amp, double decaySeconds, bool wrap = false)
@@ -85,7 +85,7 @@ internal static class Synth
 internal struct Osc
 {
     private const int TableSize = 4096;
-    private static readonly float[] SineTable = Enumerable.Range(0, TableSize + 1).Select(i => (float)Math.Sin(2 * Math.PI * i / TableSize)).ToArray();
+    private static readonly float[] SineTable = BuildSineTable();
 
     private double _phase;
 
@@ -126,6 +126,13 @@ internal struct Osc
         var fall = p - duty;
         if (fall < 0) fall += 1;
         return (float)((p < duty ? 1 : -1) + Blep(p, dt) - Blep(fall, dt));
+    }
+
+    private static float[] BuildSineTable()
+    {
+        var table = new float[TableSize + 1];
+        for (var i = 0; i < table.Length; i++) table[i] = (float)Math.Sin(2 * Math.PI * i / TableSize);
+        return table;
     }
 
     private static double Blep(double t, double dt)

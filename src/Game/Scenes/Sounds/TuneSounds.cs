@@ -34,16 +34,16 @@ internal static class TuneSounds
     {
         var x = Synth.Buffer(Bars * 3 * Beat);
         var noise = new Noise(51);
-        foreach (var (beat, note) in Lullaby) Tine(x, ref noise, beat * Beat, note, 0.5, 0.9, wrap: true);
+        foreach (var (beat, note) in Lullaby) Tine(x, ref noise, beat * Beat, note, 0.5, 0.6, wrap: true);
         for (var bar = 0; bar < Bars; bar++)
         {
             var (bass, low, high) = Chords[bar];
             var downbeat = bar * 3 * Beat;
-            Tine(x, ref noise, downbeat, bass, 0.3, 0.7, wrap: true);
+            Tine(x, ref noise, downbeat, bass, 0.3, 0.45, wrap: true);
             for (var beat = 1; beat < 3; beat++)
             {
-                Tine(x, ref noise, downbeat + beat * Beat, low, 0.14, 0.4, wrap: true);
-                Tine(x, ref noise, downbeat + beat * Beat, high, 0.14, 0.4, wrap: true);
+                Tine(x, ref noise, downbeat + beat * Beat, low, 0.14, 0.22, wrap: true);
+                Tine(x, ref noise, downbeat + beat * Beat, high, 0.14, 0.22, wrap: true);
             }
         }
         return Pcm.Loop("music_box", x, rmsDb: -14);
@@ -78,7 +78,7 @@ internal static class TuneSounds
             var gap = 0.75 + 0.06 * n;
             var held = n == DarkMelody.Length - 1 ? 1.0 : gap;
             OrganNote(x, at, Synth.Note(DarkMelody[n] - 12), held);
-            Tine(x, ref noise, at, DarkMelody[n] + 12, 0.25, 0.8, wrap: false);
+            Tine(x, ref noise, at, DarkMelody[n] + 12, 0.25, 0.6, wrap: false);
             at += gap;
         }
         var drone = new float[x.Length];
@@ -88,7 +88,15 @@ internal static class TuneSounds
         Synth.AddRing(drone, 0, Synth.Note(44) * Synth.Cents(-12), 0.12, 30);
         for (var i = 0; i < x.Length; i++) x[i] += drone[i] * Env.Adsr(i * Synth.Dt, 2.5, 2, 0.8, 1.8, length - 2);
         // Slow wow, a faster flutter, and a sag that drags everything flat by the end.
-        var warped = Pcm.Warp(x, t => 0.012 * (1 - Math.Cos(2 * Math.PI * 0.45 * t)) + 0.0006 * (1 - Math.Cos(2 * Math.PI * 5.3 * t)) + 0.004 * t * t);
+        var delay = new float[x.Length];
+        var wow = new Osc(0.75);
+        var flutter = new Osc(0.75);
+        for (var i = 0; i < delay.Length; i++)
+        {
+            var t = i * Synth.Dt;
+            delay[i] = (float)((0.012 * (1 + wow.Sine(0.45)) + 0.0006 * (1 + flutter.Sine(5.3)) + 0.004 * t * t) * Synth.Rate);
+        }
+        var warped = Pcm.Warp(x, delay);
         return Pcm.OneShot("dark_tune", warped, peakDb: -3, fadeIn: 0.05, fadeOut: 0.5);
     }
 
@@ -104,7 +112,6 @@ internal static class TuneSounds
             Synth.AddRing(note, 0, voice, 0.3, 20);
             Synth.AddRing(note, 0, voice * 2, 0.16, 20);
             Synth.AddRing(note, 0, voice * 3, 0.08, 20);
-            Synth.AddRing(note, 0, voice * 4, 0.05, 20);
         }
         for (var i = 0; i < note.Length; i++) note[i] *= Env.Adsr(i * Synth.Dt, 0.09, 0.25, 0.7, release, held);
         Pcm.Add(x, note, 1, at);

@@ -15,7 +15,7 @@ public sealed class DarkEnemyArt : WrappedArt
     {
         if (_shownAt < 0) _shownAt = Now;
         var door = OfficeLayout.Doorway(OfficeLayout.LeftWallX + dx, false);
-        var fadeIn = Math.Clamp((Now - _shownAt) / 3f, 0f, 1f);
+        var fadeIn = Math.Clamp((Now - _shownAt) / 1.5f, 0f, 1f);
         var pulse = 0.6f + 0.4f * MathF.Sin(Now * 3.1f);
         EnemyDrawing.Silhouette(p, new Vector2(door.Center.X, door.Bottom), door.Height * 0.97f,
             Color.Hex(0x0a0c12), Now, fadeIn * pulse);

@@ -26,23 +26,38 @@ public static class EnemyDrawing
         Face(p, head, s, time, eyeGlow);
     }
 
-    /// <summary>Glowing eyes and a grin of teeth around <paramref name="head"/>, scaled by <paramref name="s"/>.</summary>
-    public static void Face(IPainter p, Vector2 head, float s, float time, float eyeGlow)
+    /// <summary>
+    /// Glowing eyes and a grin of teeth around <paramref name="head"/>, scaled by <paramref name="s"/>;
+    /// <paramref name="gape"/> opens the mouth from a grin (0) to a full roar (1).
+    /// </summary>
+    public static void Face(IPainter p, Vector2 head, float s, float time, float eyeGlow, float gape = 0f)
     {
-        var blink = Noise.Hash((int)(time * 3)) > 0.96f ? 0.15f : 1f;
+        var blink = gape > 0 || Noise.Hash((int)(time * 3)) <= 0.96f ? 1f : 0.15f;
+        var eyeColor = Color.Lerp(Palette.EyeGlow, Color.Hex(0xff3a2a), gape);
         for (var side = -1f; side <= 1f; side += 2f)
         {
-            var eye = head + new Vector2(side * 28 * s, -12 * s);
-            p.Radial(eye, 34 * s, Palette.EyeGlow.WithAlpha(0.45f * eyeGlow), Color.Clear);
-            p.FillEllipse(eye, new Vector2(11 * s, 8 * s * blink), Palette.EyeGlow.WithAlpha(eyeGlow));
-            p.FillCircle(eye, 3.5f * s * blink, Color.Hex(0x400000).WithAlpha(eyeGlow));
+            var eye = head + new Vector2(side * 30 * s, -14 * s);
+            p.Radial(eye, 48 * s, eyeColor.WithAlpha(0.5f * eyeGlow), Color.Clear);
+            p.FillEllipse(eye, new Vector2(14 * s, 10 * s * blink), eyeColor.WithAlpha(eyeGlow));
+            p.FillCircle(eye, 4f * s * blink, Color.Hex(0x300000).WithAlpha(eyeGlow));
         }
-        var mouth = head + new Vector2(0, 32 * s);
-        p.FillEllipse(mouth, new Vector2(46 * s, 14 * s), Color.Hex(0x2a0303).WithAlpha(eyeGlow));
-        for (var i = 0; i < 7; i++)
+        var mouth = head + new Vector2(0, (30 + 10 * gape) * s);
+        var open = (9 + 26 * gape) * s;
+        var width = (46 + 12 * gape) * s;
+        p.FillEllipse(mouth, new Vector2(width, open + 5 * s), Color.Hex(0x2a0303).WithAlpha(eyeGlow));
+        var teeth = 7 + (int)(4 * gape);
+        var step = 2 * width * 0.86f / teeth;
+        var toothLength = (12 + 14 * gape) * s;
+        var tooth = Palette.EyeGlow.WithAlpha(0.9f * eyeGlow);
+        for (var i = 0; i < teeth; i++)
         {
-            var x = mouth.X - 40 * s + i * 13.3f * s;
-            p.FillTriangle(new Vector2(x, mouth.Y - 9 * s), new Vector2(x + 10 * s, mouth.Y - 9 * s), new Vector2(x + 5 * s, mouth.Y + 3 * s), Palette.EyeGlow.WithAlpha(0.85f * eyeGlow));
+            var x = mouth.X - width * 0.86f + i * step;
+            // Uneven teeth read as a mouth; even ones read as a zip.
+            var upper = toothLength * (0.6f + 0.7f * Noise.Hash(i * 13 + 1));
+            var lower = toothLength * (0.5f + 0.6f * Noise.Hash(i * 7 + 5));
+            p.FillTriangle(new Vector2(x, mouth.Y - open), new Vector2(x + step, mouth.Y - open), new Vector2(x + step / 2, mouth.Y - open + upper), tooth);
+            if (gape > 0)
+                p.FillTriangle(new Vector2(x, mouth.Y + open), new Vector2(x + step, mouth.Y + open), new Vector2(x + step / 2, mouth.Y + open - lower), tooth);
         }
     }
 }

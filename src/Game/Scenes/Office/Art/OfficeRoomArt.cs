@@ -12,7 +12,7 @@ public sealed class OfficeRoomArt : WrappedArt
         for (var wall = -1; wall <= 2; wall++)
         {
             var cx = OfficeLayout.ViewX(wall) + dx;
-            Shell(p, cx, wall);
+            Shell(p, cx);
             switch (wall)
             {
                 case 0: Front(p, cx); break;
@@ -24,7 +24,7 @@ public sealed class OfficeRoomArt : WrappedArt
         }
     }
 
-    private static void Shell(IPainter p, float cx, int wall)
+    private static void Shell(IPainter p, float cx)
     {
         var left = cx - 640;
         p.GradientV(new RectF(left, -360, 1280, 540), Palette.WallTop, Palette.WallBottom);
@@ -36,13 +36,6 @@ public sealed class OfficeRoomArt : WrappedArt
         {
             var x = left + i * 128;
             p.Line(new Vector2(x, OfficeLayout.FloorY), new Vector2(cx + (x - cx) * 2.2f, 360), 2, new Color(0, 0, 0, 0.35f));
-        }
-        // Stains and grime give the walls their age.
-        for (var i = 0; i < 5; i++)
-        {
-            var sx = left + 90 + Noise.Hash(wall * 17 + i) * 1100;
-            var sy = -200 + Noise.Hash(wall * 29 + i * 3) * 280;
-            p.FillEllipse(new Vector2(sx, sy), new Vector2(30 + 50 * Noise.Hash(i + wall), 14 + 30 * Noise.Hash(i * 5 + wall)), new Color(0.05f, 0.07f, 0.04f, 0.35f));
         }
     }
 
@@ -146,8 +139,8 @@ public sealed class OfficeRoomArt : WrappedArt
                 p.FillEllipse(pie - new Vector2(0, 5), new Vector2(30, 9), Color.Hex(0xd9973f));
             }
         }
-        p.FillRect(new RectF(cx - 110, -330, 220, 52), Color.Hex(0x2b0d0d));
-        p.Text("KITCHEN", new Vector2(cx - 88, -322), 36, Color.Hex(0xff6a3a));
+        p.FillRect(new RectF(cx - 100, -292, 200, 40), Color.Hex(0x2b0d0d));
+        p.Text("KITCHEN", new Vector2(cx - 72, -288), 30, Color.Hex(0xff6a3a));
         p.FillRect(new RectF(cx - 340, 70, 680, 30), Palette.Metal);
     }
 }
