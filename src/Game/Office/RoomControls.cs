@@ -53,40 +53,34 @@ public class RoomControls : Component
 
     public void OnTVClose() => onTVClose.Invoke();
 
-    public void OnLeftDoorClick()
+    public void OnLeftDoorClick() => ToggleDoor(isRight: false);
+
+    public void OnRightDoorClick() => ToggleDoor(isRight: true);
+
+    public void OnLeftLightClick() => lightLeftOpen = ToggleLight(leftLight, lightLeftOpen);
+
+    public void OnRightLightClick() => lightRightOpen = ToggleLight(rightLight, lightRightOpen);
+
+    private void ToggleDoor(bool isRight)
     {
-        if (!allowLeftDoorChange || leftDoor == null) return;
-        var wasShut = leftDoor.GetBool("Close");
-        doorLeftOpen = !wasShut;
-        leftDoor.SetBool("Close", !wasShut);
-        StartRoutine(WaitDoorAnimation(false));
+        var door = isRight ? rightDoor : leftDoor;
+        if (!(isRight ? allowRightDoorChange : allowLeftDoorChange) || door == null) return;
+        var wasShut = door.GetBool("Close");
+        if (isRight) doorRightOpen = !wasShut;
+        else doorLeftOpen = !wasShut;
+        door.SetBool("Close", !wasShut);
+        StartRoutine(WaitDoorAnimation(isRight));
         ChangeUsage(wasShut ? -1 : 1);
     }
 
-    public void OnRightDoorClick()
+    // Lights have no lock and no power check of their own.
+    private static bool ToggleLight(Animator? light, bool lit)
     {
-        if (!allowRightDoorChange || rightDoor == null) return;
-        var wasShut = rightDoor.GetBool("Close");
-        doorRightOpen = !wasShut;
-        rightDoor.SetBool("Close", !wasShut);
-        StartRoutine(WaitDoorAnimation(true));
-        ChangeUsage(wasShut ? -1 : 1);
-    }
-
-    public void OnLeftLightClick()
-    {
-        if (leftLight == null) return;
-        lightLeftOpen = !leftLight.GetBool("Light");
-        leftLight.SetBool("Light", lightLeftOpen);
-        ChangeUsage(lightLeftOpen ? 1 : -1);
-    }
-
-    public void OnRightLightClick()
-    {
-        if (rightLight == null) return;
-        lightRightOpen = !rightLight.GetBool("Light");
-        rightLight.SetBool("Light", lightRightOpen);
-        ChangeUsage(lightRightOpen ? 1 : -1);
+        if (light == null) return lit;
+        var nowLit = !light.GetBool("Light");
+        light.SetBool("Light", nowLit);
+        ChangeUsage(nowLit ? 1 : -1);
+        return nowLit;
     }
 
     public void OnLeftButtonClick()
