@@ -64,14 +64,14 @@ public sealed class Animator : Component
     public bool HasParameter(string name) => _values.ContainsKey(StringToHash(name));
     public bool HasParameter(int hash) => _values.ContainsKey(hash);
 
-    public bool GetBool(string name) => GetBool(StringToHash(name));
-    public bool GetBool(int hash) => Read(hash, AnimatorParameterType.Bool) != 0;
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
-    public void SetBool(int hash, bool value) => Write(hash, AnimatorParameterType.Bool, value ? 1 : 0);
-    public int GetInteger(string name) => GetInteger(StringToHash(name));
-    public int GetInteger(int hash) => Read(hash, AnimatorParameterType.Int);
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
-    public void SetInteger(int hash, int value) => Write(hash, AnimatorParameterType.Int, value);
+    public bool GetBool(string name) => Read(StringToHash(name), AnimatorParameterType.Bool, name) != 0;
+    public bool GetBool(int hash) => Read(hash, AnimatorParameterType.Bool, null) != 0;
+    public void SetBool(string name, bool value) => Write(StringToHash(name), AnimatorParameterType.Bool, value ? 1 : 0, name);
+    public void SetBool(int hash, bool value) => Write(hash, AnimatorParameterType.Bool, value ? 1 : 0, null);
+    public int GetInteger(string name) => Read(StringToHash(name), AnimatorParameterType.Int, name);
+    public int GetInteger(int hash) => Read(hash, AnimatorParameterType.Int, null);
+    public void SetInteger(string name, int value) => Write(StringToHash(name), AnimatorParameterType.Int, value, name);
+    public void SetInteger(int hash, int value) => Write(hash, AnimatorParameterType.Int, value, null);
 
     /// <summary>Jumps to the named state from its start.</summary>
     public void Play(string stateName)
@@ -128,18 +128,18 @@ public sealed class Animator : Component
     private AnimatorState State(string name) =>
         _states.FirstOrDefault(s => s.Name == name) ?? throw new ArgumentException($"no state '{name}'", nameof(name));
 
-    private int Read(int hash, AnimatorParameterType type)
+    private int Read(int hash, AnimatorParameterType type, string? name)
     {
         if (_values.TryGetValue(hash, out var v) && TypeOf(hash) == type) return v;
-        WarnMissing(hash);
+        WarnMissing(hash, name);
         return 0;
     }
 
-    private void Write(int hash, AnimatorParameterType type, int value)
+    private void Write(int hash, AnimatorParameterType type, int value, string? name)
     {
         if (!_values.ContainsKey(hash) || TypeOf(hash) != type)
         {
-            WarnMissing(hash);
+            WarnMissing(hash, name);
             return;
         }
         _values[hash] = value;
@@ -152,8 +152,8 @@ public sealed class Animator : Component
         return AnimatorParameterType.Bool;
     }
 
-    private void WarnMissing(int hash)
+    private void WarnMissing(int hash, string? name)
     {
-        if (_warned.Add(hash)) Log.Warning($"Animator on {gameObject.Path}: parameter {hash} does not exist");
+        if (_warned.Add(hash)) Log.Warning($"Animator on {gameObject.Path}: parameter {(name == null ? hash.ToString() : $"'{name}'")} does not exist");
     }
 }

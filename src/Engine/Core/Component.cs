@@ -69,7 +69,9 @@ public abstract class Component
 
     public void StopRoutine(RoutineHandle? handle)
     {
-        if (handle?.Routine is { } r && r.Owner == this) r.Stop();
+        if (handle?.Routine is not { } r || r.Owner != this) return;
+        r.Stop();
+        _routines.Remove(r);
     }
 
     public void StopAllRoutines()

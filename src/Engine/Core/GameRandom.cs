@@ -17,8 +17,10 @@ public sealed class GameRandom
     public float Range(float min, float max)
     {
         // Drawing from [0, 2^24] inclusive makes both ends reachable.
-        var t = _random.Next(0, (1 << 24) + 1) / (float)(1 << 24);
-        return min + (max - min) * t;
+        var step = _random.Next(0, (1 << 24) + 1);
+        if (step == 1 << 24) return max;
+        var value = min + (max - min) * (step / (float)(1 << 24));
+        return Math.Clamp(value, Math.Min(min, max), Math.Max(min, max));
     }
 
     /// <summary>A float from 0 to 1, both included.</summary>

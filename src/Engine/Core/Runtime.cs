@@ -55,6 +55,8 @@ public sealed class Runtime
 
         UI.DispatchPointers(Input);
 
+        // A component gets Start before whichever of its fixed step or frame comes first.
+        Objects.CallStart();
         _fixedAccumulator += Time.DeltaTime;
         while (_fixedAccumulator >= GameTime.FixedDeltaTime)
         {

@@ -64,9 +64,9 @@ public sealed class FieldOverrides
     {
         try
         {
-            if (type == typeof(int)) return int.Parse(text, CultureInfo.InvariantCulture);
-            if (type == typeof(float)) return float.Parse(text, CultureInfo.InvariantCulture);
-            if (type == typeof(double)) return double.Parse(text, CultureInfo.InvariantCulture);
+            if (type == typeof(int)) return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (type == typeof(float)) return float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            if (type == typeof(double)) return double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
             if (type == typeof(bool)) return bool.Parse(text);
             if (type == typeof(string)) return text;
             if (type.IsEnum) return Enum.Parse(type, text, ignoreCase: true);

@@ -50,7 +50,14 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value) { RemoveEverywhere(key); _ints[key] = value; _dirty = true; }
-    public void SetFloat(string key, float value) { RemoveEverywhere(key); _floats[key] = value; _dirty = true; }
+    public void SetFloat(string key, float value)
+    {
+        // The file is JSON, which has no NaN or infinity; such a value would break every later flush.
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"preference '{key}' must be a finite number, not {value}");
+        RemoveEverywhere(key);
+        _floats[key] = value;
+        _dirty = true;
+    }
     public void SetString(string key, string value) { RemoveEverywhere(key); _strings[key] = value; _dirty = true; }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
@@ -114,16 +121,21 @@ public sealed class PreferenceStore
             var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
                        ?? throw new JsonException("the file does not hold a JSON object");
             foreach (var (k, v) in Section(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "floats")) _floats[k] = v!.GetValue<float>();
+            foreach (var (k, v) in Section(root, "floats"))
+            {
+                var f = v!.GetValue<float>();
+                _floats[k] = float.IsFinite(f) ? f : throw new FormatException($"\"{k}\" does not fit a float");
+            }
             foreach (var (k, v) in Section(root, "strings")) _strings[k] = v!.GetValue<string>();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or IOException or NullReferenceException)
         {
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
             var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            File.Move(_path, aside, overwrite: true);
+            for (var n = 2; File.Exists(aside); n++) aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
+            File.Move(_path, aside);
             _log.Warning($"preferences in {_path} could not be read ({e.Message}); moved to {aside}, starting from the defaults");
         }
     }

@@ -49,7 +49,10 @@ internal sealed class Routine
         while (!IsDone)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The body may have stopped its own routine (say, by hiding its object) as its last act.
+            if (IsDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 if (_stack.Count == 0) Finish();
