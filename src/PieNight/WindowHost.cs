@@ -1,6 +1,30 @@
+using PieNight.Host.Window;
+using Raylib_cs;
+
 namespace PieNight.Host;
 
+/// <summary>Runs the game in a raylib window, with sound when there is a sound card.</summary>
 public static class WindowHost
 {
-    public static void Run(HostOptions options) => throw new NotImplementedException();
+    public static void Run(HostOptions options)
+    {
+        // raylib crashes inside InitWindow when there is no display to open it on.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new ArgumentException("no display: the window needs X11 or Wayland (use --headless, or run under xvfb-run)");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitAudioDevice();
+        var audio = new RaylibAudioBackend();
+        try
+        {
+            var session = new GameSession(options, audio);
+            using var window = new GameWindow();
+            window.Run(session, options.ScreenshotPath);
+        }
+        finally
+        {
+            audio.Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        }
+    }
 }

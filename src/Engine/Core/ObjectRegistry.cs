@@ -13,7 +13,7 @@ public sealed class ObjectRegistry
     internal bool IsBuilding { get; set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
-    internal IReadOnlyList<Component> AllComponents => _components;
+    internal List<Component> AllComponents => _components;
 
     internal void Register(GameObject go, GameObject? parent)
     {

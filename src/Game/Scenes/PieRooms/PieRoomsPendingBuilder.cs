@@ -13,7 +13,7 @@ public static class PieRoomsPendingBuilder
         var root = rt.Node("PieRooms");
         var back = root.With<loadScene>(l => l.index = GameScenes.Menu);
         var canvas = rt.Canvas("Canvas", root, sortingOrder: 0);
-        canvas.With<EndPanelLook>(l => l.Stretch());
+        canvas.Element<EndPanelLook>("Backdrop", 0, 0, 1280, 720);
         canvas.Label("Title", "The pie rooms are not built yet", 0, 250, 1280, 90, 60, Palette.Text);
         canvas.Label("Line", "The night beyond the kitchen comes in a later version.", 0, 340, 1280, 50, 30, Palette.TextDim);
         var button = canvas.Button<PanelLook>("BackButton", 440, 460, 400, 70);

@@ -16,7 +16,7 @@ public static class TitleSceneBuilder
         menu.Child("Music").Sound(Sounds.SoundBank.MusicBox, 0.5f, loop: true, playOnAwake: true);
 
         var canvas = rt.Canvas("Canvas", menu, sortingOrder: 0);
-        canvas.With<TitleLook>(l => l.Stretch());
+        canvas.Element<TitleLook>("Backdrop", 0, 0, 1280, 720);
         canvas.Label("Title", "PIE NIGHT", 0, 110, 1280, 150, 140, Palette.Text);
         canvas.Label("Tagline", "Six hours. Two doors. One very hungry guest.", 0, 262, 1280, 44, 30, Palette.TextDim);
 

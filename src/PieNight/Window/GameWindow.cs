@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace PieNight.Host.Window;
+
+/// <summary>
+/// The game's window: each frame feeds raylib's input to a session, runs it, draws it into a 1280×720 frame
+/// and shows that frame letterboxed in the window.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const int Width = (int)UISystem.LayoutWidth;
+    private const int Height = (int)UISystem.LayoutHeight;
+
+    private readonly RenderTexture2D _frame;
+    private readonly InterFont _font;
+    private readonly GrainTexture _grain;
+    private readonly RaylibPainter _painter;
+    private readonly RaylibInput _input = new();
+    private readonly FramePacing _pacing = new();
+    private readonly List<string> _screenshots = new();
+
+    public GameWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "PieNight");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _frame = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _font = InterFont.Load();
+        _grain = new GrainTexture();
+        _painter = new RaylibPainter(_font, _grain);
+    }
+
+    /// <summary>Runs the session until it finishes or the window is closed, then finishes it.</summary>
+    public void Run(GameSession session, string? screenshotPath)
+    {
+        var runtime = session.Runtime;
+        var renderer = new Renderer(runtime);
+        session.ScreenshotRequested += _screenshots.Add;
+        _pacing.Apply(runtime.Application);
+        // The frame holds a picture from the start, so a run that ends at once still saves one.
+        Draw(renderer);
+        while (!session.IsFinished && !Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.Feed(runtime.Input, box);
+            session.Frame(Raylib.GetFrameTime());
+            _pacing.Apply(runtime.Application);
+            Draw(renderer);
+            foreach (var path in _screenshots) FrameCapture.Save(_frame, path, runtime.Log);
+            _screenshots.Clear();
+            Present(box);
+        }
+        session.ScreenshotRequested -= _screenshots.Add;
+        session.Finish();
+        if (screenshotPath != null) FrameCapture.Save(_frame, screenshotPath, runtime.Log);
+    }
+
+    private void Draw(Renderer renderer)
+    {
+        Raylib.BeginTextureMode(_frame);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _painter.BeginFrame();
+        renderer.Render(_painter);
+        _painter.EndFrame();
+        Raylib.EndTextureMode();
+    }
+
+    private void Present(Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Width, -Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _grain.Dispose();
+        _font.Dispose();
+        Raylib.UnloadRenderTexture(_frame);
+        Raylib.CloseWindow();
+    }
+}

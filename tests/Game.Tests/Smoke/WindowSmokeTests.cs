@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using PieNight.Host;
+using Raylib_cs;
+
+namespace PieNight.Tests.Smoke;
+
+/// <summary>The real executable in a real window under Xvfb: each scene runs, exits cleanly and draws something.</summary>
+[Trait("Category", "Smoke")]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pienight-smoke-" + Guid.NewGuid().ToString("N"));
+    private bool _keepDir;
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+
+    // A failed run leaves its screenshot and preferences behind for a look.
+    public void Dispose()
+    {
+        if (!_keepDir) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_scene_runs_three_seconds_in_a_window_and_its_last_frame_is_not_blank(int scene)
+    {
+        var shot = Path.Combine(_dir, $"scene{scene}.png");
+        var (code, output) = RunUnderXvfb(
+            typeof(GameSession).Assembly.Location,
+            "--scene", scene.ToString(CultureInfo.InvariantCulture), "--seconds", "3",
+            "--screenshot", shot, "--prefs", Path.Combine(_dir, "p.json"), "--seed", "1");
+        _keepDir = true;
+
+        Assert.True(code == 0, $"scene {scene}: the game exited with {code}\n{output}");
+        Assert.True(File.Exists(shot), $"scene {scene}: no screenshot at {shot}\n{output}");
+        var (width, height, colours) = Colours(shot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(colours > 1, $"scene {scene}: the last frame is one flat colour (kept at {shot})");
+        _keepDir = false;
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_game_refuses_to_open_a_window_and_says_why()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(GameSession).Assembly.Location, "--seconds", "1", "--prefs", Path.Combine(_dir, "p.json") }) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        await process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(Limit), "the game did not exit");
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("no display: the window needs X11 or Wayland", await stderr);
+    }
+
+    private static (int Code, string Output) RunUnderXvfb(string gameDll, params string[] args)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null)
+            Assert.Fail("the window smoke test needs Xvfb: xvfb-run is not on PATH (apt-get install -y xvfb xauth; CI installs it)");
+
+        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", gameDll }.Concat(args)) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit within {Limit.TotalSeconds} s");
+        }
+        return (process.ExitCode, Tail(stdout.Result + stderr.Result));
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+
+    // Sound libraries complain at length on machines without a sound card; the end is what matters.
+    private static string Tail(string output) => output.Length <= 4000 ? output : output[^4000..];
+
+    /// <summary>The picture's size and how many colours it has, up to two: enough to tell a blank frame.</summary>
+    private static (int Width, int Height, int Colours) Colours(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(Raylib.IsImageValid(image), $"{png} is not a readable PNG");
+            var first = Raylib.GetImageColor(image, 0, 0);
+            for (var y = 0; y < image.Height; y++)
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R != first.R || c.G != first.G || c.B != first.B) return (image.Width, image.Height, 2);
+                }
+            return (image.Width, image.Height, 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
