@@ -36,9 +36,9 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"scene {scene}: the game exited with {code}\n{output}");
         Assert.True(File.Exists(shot), $"scene {scene}: no screenshot at {shot}\n{output}");
-        var (width, height, colours) = Colours(shot);
+        var (width, height, litShare) = Measure(shot);
         Assert.Equal((1280, 720), (width, height));
-        Assert.True(colours > 1, $"scene {scene}: the last frame is one flat colour (kept at {shot})");
+        Assert.True(litShare > 0.01, $"scene {scene}: only {litShare:P2} of the last frame is lit; it looks blank (kept at {shot})");
         _keepDir = false;
     }
 
@@ -85,21 +85,24 @@ public sealed class WindowSmokeTests : IDisposable
     // Sound libraries complain at length on machines without a sound card; the end is what matters.
     private static string Tail(string output) => output.Length <= 4000 ? output : output[^4000..];
 
-    /// <summary>The picture's size and how many colours it has, up to two: enough to tell a blank frame.</summary>
-    private static (int Width, int Height, int Colours) Colours(string png)
+    /// <summary>
+    /// The picture's size and the share of its pixels that are clearly lit. Film grain over black stays far
+    /// below the threshold, so an empty scene reads as blank.
+    /// </summary>
+    private static (int Width, int Height, double LitShare) Measure(string png)
     {
         var image = Raylib.LoadImage(png);
         try
         {
             Assert.True(Raylib.IsImageValid(image), $"{png} is not a readable PNG");
-            var first = Raylib.GetImageColor(image, 0, 0);
+            var lit = 0;
             for (var y = 0; y < image.Height; y++)
                 for (var x = 0; x < image.Width; x++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
-                    if (c.R != first.R || c.G != first.G || c.B != first.B) return (image.Width, image.Height, 2);
+                    if (0.299 * c.R + 0.587 * c.G + 0.114 * c.B > 48) lit++;
                 }
-            return (image.Width, image.Height, 1);
+            return (image.Width, image.Height, lit / (double)(image.Width * image.Height));
         }
         finally
         {
