@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -12,6 +13,7 @@ internal static class BellSounds
     private static readonly double[] PhoneBells = [1090, 1240];
     private static readonly (double Ratio, double Decay, float Gain)[] PhonePartials = [(1, 0.35, 1f), (2.09, 0.18, 0.55f), (2.98, 0.11, 0.3f), (4.53, 0.06, 0.2f)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip WinChime()
     {
         var x = Synth.Buffer(3.0);
@@ -36,9 +38,10 @@ internal static class BellSounds
     private static void Chime(float[] x, double at, double hz, double gain, double decay)
     {
         foreach (var (ratio, partGain) in ChimePartials)
-            Synth.AddRing(x, at, hz * ratio, gain * partGain, decay / Math.Pow(ratio, 0.8));
+            Synth.AddRing(x, at, hz * ratio, gain * partGain, decay / Math.Pow(ratio, 0.8), attack: 0.0015);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ClockTick()
     {
         var x = Synth.Buffer(0.5);
@@ -53,6 +56,7 @@ internal static class BellSounds
         return Pcm.OneShot("clock_tick", x, peakDb: -4, fadeOut: 0.05);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip PhoneRing()
     {
         const double ringLength = 1.4, strikeGap = 0.025;
@@ -86,8 +90,10 @@ internal static class BellSounds
                 var bell = m / PhonePartials.Length;
                 ring += modes[m].Process(bell == 0 ? strikeA : strikeB) * PhonePartials[m % PhonePartials.Length].Gain;
             }
-            x[i] = Pcm.Saturate(tone.Process(ring), 1.5f);
+            x[i] = tone.Process(ring);
         }
+        // A little bite, like the bells rattling on their cheap mount.
+        Pcm.Drive(x, 1.5f);
         return Pcm.OneShot("phone_ring", x, peakDb: -2, fadeOut: 0.1);
     }
 }

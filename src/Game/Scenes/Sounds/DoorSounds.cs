@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -11,6 +12,7 @@ internal static class DoorSounds
         (310, 0.30, 1.0f), (743, 0.22, 0.8f), (1187, 0.16, 0.6f), (1861, 0.11, 0.45f), (2733, 0.07, 0.3f), (3958, 0.045, 0.2f),
     ];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Slam()
     {
         var x = Synth.Buffer(0.8);
@@ -30,11 +32,13 @@ internal static class DoorSounds
             var metal = 0f;
             for (var m = 0; m < modes.Length; m++) metal += modes[m].Process(strike) * SteelModes[m].Gain;
             var rumble = rumbleTone.Process(noise.Brown()) * Env.Hit(t, 0.02, 0.22);
-            x[i] = Pcm.Saturate(body * 0.9f + impact * 0.7f + metal * 0.35f + rumble * 2.2f, 1.6f);
+            x[i] = body * 0.9f + impact * 0.7f + metal * 0.35f + rumble * 2.2f;
         }
+        Pcm.Drive(x, 1.6f);
         return Pcm.OneShot("door_slam", x, peakDb: -1, fadeOut: 0.1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Open()
     {
         const double length = 0.6;
@@ -55,7 +59,7 @@ internal static class DoorSounds
             hiss.Set(4200 - 2000 * t / length, 1.2);
             var w = noise.White();
             var pressure = Env.Adsr(t, 0.04, 0.15, 0.6, 0.12, length - 0.14);
-            var air = (hiss.Process(w) + 0.3f * hissAir.Process(w)) * pressure;
+            var air = (hiss.Process(w) + 0.12f * hissAir.Process(w)) * pressure;
             var drive = motorTone.Process(motor.Saw(70 + 50 * t / length)) * Env.Adsr(t, 0.06, 0.1, 0.8, 0.08, length - 0.12);
             if (t >= nextRattle && t < length - 0.12)
             {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -8,6 +9,7 @@ internal static class EnemySounds
     // Voices of the screech as multiples of its pitch: a detuned pair, a low octave and a sour tritone.
     private static readonly (double Ratio, float Gain)[] ScreechVoices = [(1, 1f), (1.013, 0.8f), (0.497, 0.6f), (1.414, 0.5f)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ScareScreech()
     {
         const double length = 1.5;
@@ -33,13 +35,15 @@ internal static class EnemySounds
             scream.Set(pitch * 3, 2);
             var hiss = grit.Process(w) * 0.6f + scream.Process(w) * 0.8f;
             var voiced = tone * 0.5f + throat.Process(tone) + 1.2f * shriek.Process(tone);
-            x[i] = Pcm.Saturate((voiced + hiss) * Env.Adsr(t, 0.012, 0.1, 0.85, 0.25, length - 0.27), 5);
+            x[i] = (voiced + hiss) * Env.Adsr(t, 0.012, 0.1, 0.85, 0.25, length - 0.27);
         }
+        Pcm.Drive(x, 5);
         // A low hit under the onset, so it lands in the chest as well as the ears.
         Synth.AddChirp(x, 0, 110, 38, 0.05, 0.12, 0.9);
         return Pcm.OneShot("scare_screech", x, peakDb: -1, fadeOut: 0.03);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Footstep()
     {
         var x = Synth.Buffer(0.3);
@@ -55,11 +59,12 @@ internal static class EnemySounds
             var t = i * Synth.Dt;
             var w = noise.White();
             var hit = impact.Process(w) * (Env.Hit(t - 0.005, 0.001, 0.012) + 0.5f * Env.Hit(t - 0.06, 0.001, 0.008));
-            x[i] += hit * 0.8f + board.Process(hit) * 0.4f + scuff.Process(w) * Env.Bump(t - 0.05, 0.09) * 0.12f;
+            x[i] += hit * 2f + board.Process(hit) * 1.2f + scuff.Process(w) * Env.Bump(t - 0.05, 0.09) * 0.15f;
         }
         return Pcm.OneShot("footstep", x, peakDb: -3, fadeOut: 0.05);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip PieSplat()
     {
         var x = Synth.Buffer(0.4);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -7,6 +8,7 @@ internal static class PlayerSounds
 {
     private static readonly double[] Swallows = [0.4, 0.63, 0.87];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Gasp()
     {
         var x = Synth.Buffer(0.6);
@@ -31,6 +33,7 @@ internal static class PlayerSounds
         return Pcm.OneShot("gasp", x, peakDb: -4, fadeOut: 0.05);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip BottleGulp()
     {
         var x = Synth.Buffer(1.2);
@@ -58,6 +61,7 @@ internal static class PlayerSounds
         return Pcm.OneShot("bottle_gulp", x, peakDb: -3, fadeOut: 0.05);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Heartbeat()
     {
         var x = Synth.Buffer(1.0);
@@ -66,6 +70,14 @@ internal static class PlayerSounds
         Synth.AddChirp(x, 0, 140, 100, 0.03, 0.03, 0.3, attack: 0.008, wrap: true);
         Synth.AddChirp(x, 0.29, 82, 58, 0.03, 0.045, 0.75, attack: 0.006, wrap: true);
         Synth.AddChirp(x, 0.29, 170, 120, 0.03, 0.025, 0.25, attack: 0.006, wrap: true);
+        // The muffled knock of the chest, so the beat still reads on small speakers.
+        var noise = new Noise(63);
+        var knock = new LowPass(260);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var t = i * Synth.Dt;
+            x[i] += knock.Process(noise.Brown()) * (Env.Hit(t, 0.006, 0.03) + 0.7f * Env.Hit(t - 0.29, 0.005, 0.025)) * 2f;
+        }
         return Pcm.Loop("heartbeat", x, rmsDb: -12);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -8,6 +9,7 @@ internal static class PowerSounds
     // Mains harmonics; every one fits a whole number of cycles into the 2 s loop.
     private static readonly (double Hz, float Gain)[] MainsHarmonics = [(60, 1f), (120, 0.8f), (180, 0.3f), (240, 0.25f), (360, 0.12f)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip LightHum()
     {
         const double loop = 2.0;
@@ -34,6 +36,7 @@ internal static class PowerSounds
         return Pcm.Loop("light_hum", Pcm.CrossfadeLoop(x, Synth.Samples(loop)), rmsDb: -18);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip LightClick()
     {
         var x = Synth.Buffer(0.1);
@@ -51,6 +54,7 @@ internal static class PowerSounds
         return Pcm.OneShot("light_click", x, peakDb: -3);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RefusalBuzz()
     {
         const double held = 0.3;
@@ -59,7 +63,6 @@ internal static class PowerSounds
         var sour = new Osc();
         var sub = new Osc();
         var chopper = new Osc();
-        var chopSmooth = new LowPass(250);
         var honk = new BandPass(850, 0.8);
         var tone = new LowPass(3500);
         for (var i = 0; i < x.Length; i++)
@@ -67,7 +70,7 @@ internal static class PowerSounds
             var t = i * Synth.Dt;
             // A semitone apart so the two coils beat against each other.
             var raw = low.Saw(98) + sour.Saw(103.8) + 0.6f * sub.Square(49);
-            var chop = 0.7f + 0.3f * chopSmooth.Process(chopper.Square(30));
+            var chop = 0.7f + 0.3f * chopper.Triangle(30);
             var dirty = Pcm.Saturate(raw * chop, 4);
             var shaped = tone.Process(dirty) + 0.8f * honk.Process(dirty);
             x[i] = shaped * Env.Adsr(t, 0.005, 0.05, 0.85, 0.04, held);
@@ -75,6 +78,7 @@ internal static class PowerSounds
         return Pcm.OneShot("refusal_buzz", x, peakDb: -2, fadeOut: 0.01);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip PowerDown()
     {
         const double pop = 0.06;
@@ -102,6 +106,7 @@ internal static class PowerSounds
             var rotorLevel = (float)Math.Exp(-since / 0.9);
             var generators = rotorTone.Process(rotor.Saw(rotorHz) + 0.7f * rotorPair.Square(rotorHz * 1.51)) * rotorLevel;
             var bang = (popTone.Process(noise.White()) * 1.5f + popThump.Sine(30 + 70 * Math.Exp(-since / 0.03))) * Env.Hit(t - pop, 0.0005, 0.05);
+            // The sizzle only fires on some samples, so it crackles instead of hissing.
             var spark = noise.White() > 0.6f ? sizzle.Process(noise.White()) : sizzle.Process(0);
             var sparks = spark * Env.Hit(t - pop, 0.001, 0.12);
             x[i] = mains * 0.35f + generators * 0.5f + bang * 0.9f + sparks * 0.6f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -10,6 +11,7 @@ internal static class ScreenSounds
     public static AudioClip MonitorDown() => Monitor("monitor_down", raising: false);
 
     /// <summary>A whoosh of the tablet moving plus the screen's two-note blip: on at the end going up, off at the start going down.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip Monitor(string name, bool raising)
     {
         const double sweep = 0.34;
@@ -36,6 +38,7 @@ internal static class ScreenSounds
         return Pcm.OneShot(name, x, peakDb: -4, fadeOut: 0.03);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip CameraSwitch()
     {
         var x = Synth.Buffer(0.2);
@@ -57,6 +60,7 @@ internal static class ScreenSounds
         return Pcm.OneShot("camera_switch", x, peakDb: -4);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Static()
     {
         const double loop = 1.5;
@@ -82,6 +86,7 @@ internal static class ScreenSounds
         return Pcm.Loop("static", Pcm.CrossfadeLoop(x, Synth.Samples(loop)), rmsDb: -15);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip ButtonClick()
     {
         var x = Synth.Buffer(0.06);
@@ -94,6 +99,7 @@ internal static class ScreenSounds
     }
 
     /// <summary>The game-over screen: dull static over a low, sour drone that swells and settles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip DeathStatic()
     {
         const double loop = 3.0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -96,17 +97,32 @@ internal static class Pcm
         return x * (27 + x2) / (27 + 9 * x2);
     }
 
-    public static void Add(float[] into, float[] source, float gain, double atSeconds = 0)
+    /// <summary>
+    /// Scales the buffer to a peak of 1, then saturates it, so how hard a sound distorts
+    /// depends on <paramref name="drive"/> alone and not on how loud its raw mix came out.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Drive(float[] x, float drive)
+    {
+        var peak = 0f;
+        foreach (var v in x) peak = Math.Max(peak, Math.Abs(v));
+        if (peak == 0) return;
+        for (var i = 0; i < x.Length; i++) x[i] = Saturate(x[i] / peak, drive);
+    }
+
+    /// <summary>Mixes <paramref name="source"/> into <paramref name="into"/> from <paramref name="atSeconds"/> on, cut at its end.</summary>
+    public static void Add(float[] into, float[] source, double atSeconds)
     {
         var offset = Synth.Samples(atSeconds);
         var count = Math.Min(source.Length, into.Length - offset);
-        for (var i = 0; i < count; i++) into[offset + i] += source[i] * gain;
+        for (var i = 0; i < count; i++) into[offset + i] += source[i];
     }
 
     /// <summary>
     /// Reads the buffer through a time-varying delay, given in samples per output sample
     /// (linear interpolation): a wobbling delay is tape wow, a growing one drags the pitch down.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Warp(float[] source, float[] delaySamples)
     {
         var result = new float[source.Length];
@@ -128,6 +144,7 @@ internal static class Pcm
     /// overlapping stretches are, so a steady hum keeps its level (plain linear fade) and
     /// noise keeps its loudness (equal-power fade), with no swell or dip at the seam.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] CrossfadeLoop(float[] rendered, int length)
     {
         var fade = rendered.Length - length;
@@ -138,7 +155,8 @@ internal static class Pcm
             headPower += rendered[i] * (double)rendered[i];
             tailPower += rendered[length + i] * (double)rendered[length + i];
         }
-        var alike = headPower > 0 && tailPower > 0 ? Math.Clamp(both / Math.Sqrt(headPower * tailPower), 0, 1) : 0;
+        // Held above -0.5: stretches that nearly cancel cannot be rescued by gain, only made loud.
+        var alike = headPower > 0 && tailPower > 0 ? Math.Clamp(both / Math.Sqrt(headPower * tailPower), -0.5, 1) : 0;
         var loop = rendered[..length];
         for (var i = 0; i < fade; i++)
         {
@@ -154,6 +172,7 @@ internal static class Pcm
     /// <summary>A one-shot clip: DC removed, peak normalised to <paramref name="peakDb"/> dBFS, raised-cosine edges so it cannot click.</summary>
     public static AudioClip OneShot(string name, float[] x, double peakDb, double fadeIn = 0.002, double fadeOut = 0.02)
     {
+        BlockDc(x, loop: false);
         var samples = ToShort(x, peakDb, null);
         Fade(samples, Synth.Samples(fadeIn), fromStart: true);
         Fade(samples, Synth.Samples(fadeOut), fromStart: false);
@@ -164,8 +183,38 @@ internal static class Pcm
     /// A loop clip from an already seamless buffer: DC removed, level set by RMS but never
     /// past <paramref name="peakCeilingDb"/>.
     /// </summary>
-    public static AudioClip Loop(string name, float[] x, double rmsDb, double peakCeilingDb = -3) =>
-        new(name, ToShort(x, peakCeilingDb, rmsDb), Synth.Rate);
+    public static AudioClip Loop(string name, float[] x, double rmsDb, double peakCeilingDb = -3)
+    {
+        BlockDc(x, loop: true);
+        return new AudioClip(name, ToShort(x, peakCeilingDb, rmsDb), Synth.Rate);
+    }
+
+    /// <summary>
+    /// High-pass near 5 Hz: thumps and brown noise leave an offset that would click when the
+    /// clip starts or stops. A loop first runs the filter over its own end, so the filter is
+    /// already settled on the seam and the loop stays seamless.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlockDc(float[] x, bool loop)
+    {
+        const float pole = 0.9993f;
+        float lastIn = 0, lastOut = 0;
+        if (loop)
+        {
+            for (var i = Math.Max(0, x.Length - Synth.Samples(0.5)); i < x.Length; i++)
+            {
+                lastOut = x[i] - lastIn + pole * lastOut;
+                lastIn = x[i];
+            }
+        }
+        for (var i = 0; i < x.Length; i++)
+        {
+            var input = x[i];
+            lastOut = input - lastIn + pole * lastOut;
+            lastIn = input;
+            x[i] = lastOut;
+        }
+    }
 
     private static void Fade(short[] x, int length, bool fromStart)
     {
@@ -179,10 +228,11 @@ internal static class Pcm
     }
 
     /// <summary>
-    /// Removes the mean (a filter would break a loop's seam), scales the peak to
+    /// Removes what little mean is left, scales the peak to
     /// <paramref name="peakDb"/> or the RMS to <paramref name="rmsDb"/>, whichever is quieter,
     /// and rounds to 16 bits; anything pushed past 0.9 bends softly into full scale.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static short[] ToShort(float[] x, double peakDb, double? rmsDb)
     {
         double sum = 0, squares = 0;

@@ -1,6 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace PieNight.Scenes.Sounds;
 
-/// <summary>Timing constants and the additive building blocks every recipe uses.</summary>
+/// <summary>
+/// Timing constants and the additive building blocks every recipe uses. Each recipe runs once
+/// per process, so the sample loops are marked AggressiveOptimization: compiled optimised
+/// straight away instead of spending their only run in the quick unoptimised JIT tier.
+/// </summary>
 internal static class Synth
 {
     public const int Rate = 44100;
@@ -18,15 +24,20 @@ internal static class Synth
     /// <summary>
     /// Adds a struck partial: a sine that decays exponentially from <paramref name="amp"/>.
     /// A rotating phasor costs a few multiplies per sample instead of a sine and an exp,
-    /// which keeps bells and tines cheap; an infinite decay holds it steady. With <paramref name="wrap"/> the tail continues
-    /// at the buffer's start, so a loop rendered this way is seamless by construction.
+    /// which keeps bells and tines cheap; an infinite decay holds it steady. A non-zero
+    /// <paramref name="attack"/> fades the strike in, a soft mallet instead of a hard one.
+    /// With <paramref name="wrap"/> the tail continues at the buffer's start, so a loop
+    /// rendered this way is seamless by construction.
     /// </summary>
-    public static void AddRing(float[] buffer, double startSeconds, double hz, double amp, double decaySeconds, bool wrap = false)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void AddRing(float[] buffer, double startSeconds, double hz, double amp, double decaySeconds, bool wrap = false, double attack = 0)
     {
         if (hz <= 0 || hz >= Rate / 2.0) return;
         var start = Samples(startSeconds);
-        // Stop once the partial is 60 dB down; nobody hears the rest.
-        var length = (int)Math.Min(decaySeconds * 6.9 * Rate, wrap ? buffer.Length : buffer.Length - start);
+        var room = wrap ? buffer.Length : buffer.Length - start;
+        if (room <= 0) return;
+        // Stop once the partial is 50 dB down, under everything else in the mix.
+        var length = (int)Math.Min(decaySeconds * 5.76 * Rate, room);
         var w = 2 * Math.PI * hz * Dt;
         var r = Math.Exp(-Dt / decaySeconds);
         // Rotations by one to four samples: each block of four hangs off one state update
@@ -38,9 +49,16 @@ internal static class Synth
         var re = amp;
         var im = 0.0;
         var index = start % buffer.Length;
-        while (length > 0)
+        var ramp = Math.Min(Samples(attack), length);
+        for (var n = 0; n < ramp; n++)
         {
-            var run = buffer.AsSpan(index, Math.Min(length, buffer.Length - index));
+            buffer[index] += (float)(im * n / ramp);
+            (re, im) = (re * r1 - im * i1, re * i1 + im * r1);
+            if (++index == buffer.Length) index = 0;
+        }
+        for (var left = length - ramp; left > 0; index = 0)
+        {
+            var run = buffer.AsSpan(index, Math.Min(left, buffer.Length - index));
             var n = 0;
             for (; n + 4 <= run.Length; n += 4)
             {
@@ -55,8 +73,19 @@ internal static class Synth
                 run[n] += (float)im;
                 (re, im) = (re * r1 - im * i1, re * i1 + im * r1);
             }
-            length -= run.Length;
-            index = 0;
+            left -= run.Length;
+            index += run.Length;
+            if (index < buffer.Length) break;
+        }
+        // Run on to the next zero crossing, so stopping cannot click.
+        var spare = Math.Min(room - length, (int)(Rate / (2 * hz)) + 1);
+        for (var n = 0; n < spare && index < buffer.Length; n++)
+        {
+            var next = re * i1 + im * r1;
+            buffer[index++] += (float)im;
+            if (next * im <= 0) break;
+            (re, im) = (re * r1 - im * i1, next);
+            if (index == buffer.Length && wrap) index = 0;
         }
     }
 
@@ -65,6 +94,7 @@ internal static class Synth
     /// <paramref name="toHz"/> (time constant <paramref name="glide"/>): falling, it is a thump;
     /// rising, a bubble.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddChirp(float[] buffer, double startSeconds, double fromHz, double toHz, double glide, double decaySeconds, double amp, double attack = 0.001, bool wrap = false)
     {
         var start = Samples(startSeconds);
@@ -152,7 +182,7 @@ internal struct Osc
 }
 
 /// <summary>
-/// Seeded noise, so the bank sounds identical on every run and machine. A plain LCG: only its
+/// Seeded noise, so the bank comes out the same on every run. A plain LCG: only its
 /// top bits are used, which are good enough for audio, and any state (even zero) is valid.
 /// </summary>
 internal struct Noise(uint seed)
@@ -205,8 +235,6 @@ internal static class Env
         if (t < attack + decay) return 1 - (1 - sustain) * (t - attack) / decay;
         return sustain;
     }
-
-    public static float Decay(double t, double tau) => t < 0 ? 0f : MathF.Exp((float)(-t / tau));
 
     /// <summary>A percussive hit: a short linear attack so the transient does not click, then exponential decay.</summary>
     public static float Hit(double t, double attack, double tau)

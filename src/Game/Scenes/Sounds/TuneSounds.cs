@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace PieNight.Scenes.Sounds;
@@ -30,6 +31,7 @@ internal static class TuneSounds
     // The dark tune: eight notes in D minor that never quite resolve.
     private static readonly int[] DarkMelody = [74, 77, 76, 74, 73, 74, 69, 70];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip MusicBox()
     {
         var x = Synth.Buffer(Bars * 3 * Beat);
@@ -66,6 +68,7 @@ internal static class TuneSounds
         Synth.AddRing(x, at, Math.Min(hz * 11.3, 15000), gain * 0.08, 0.006, wrap);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip DarkTune()
     {
         const double length = 8.0;
@@ -101,6 +104,7 @@ internal static class TuneSounds
     }
 
     /// <summary>A reed-organ note: two voices a shade apart, with a few harmonics, swelling in and out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void OrganNote(float[] x, double at, double hz, double held)
     {
         const double release = 0.45;
@@ -114,6 +118,6 @@ internal static class TuneSounds
             Synth.AddRing(note, 0, voice * 3, 0.08, 20);
         }
         for (var i = 0; i < note.Length; i++) note[i] *= Env.Adsr(i * Synth.Dt, 0.09, 0.25, 0.7, release, held);
-        Pcm.Add(x, note, 1, at);
+        Pcm.Add(x, note, at);
     }
 }
