@@ -7,6 +7,7 @@ public sealed class HostOptions
 {
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public bool Bench { get; private set; }
     public int? Scene { get; private set; }
     public float? Seconds { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
@@ -33,6 +34,7 @@ public sealed class HostOptions
           --screenshot FILE     window only: save the last frame as PNG
           --set TYPE.FIELD=V    give that field of every TYPE component the value V in every scene (repeatable)
           --fps F               headless frame rate (default 60)
+          --bench               measure each scene's frame cost and allocations headless; fails over budget
           --help                this text
         """;
 
@@ -47,6 +49,7 @@ public sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--bench": o.Bench = true; break;
                 case "--scene": o.Scene = ParseInt(arg, Next(ref i)); break;
                 case "--seconds": o.Seconds = ParsePositive(arg, Next(ref i)); break;
                 case "--seed": o.Seed = ParseInt(arg, Next(ref i)); o.SeedGiven = true; break;

@@ -8,6 +8,7 @@ try
         Console.WriteLine(HostOptions.Usage);
         return 0;
     }
+    if (options.Bench) return Benchmark.Run(options);
     if (options.Headless) HeadlessHost.Run(options);
     else WindowHost.Run(options);
     return 0;
