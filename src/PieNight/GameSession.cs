@@ -19,11 +19,14 @@ public sealed class GameSession
     {
         _options = options;
         var overrides = new FieldOverrides();
-        foreach (var s in options.Sets)
+        try
         {
-            try { overrides.Add(s); }
-            catch (FormatException e) { throw new ArgumentException(e.Message); }
-            FieldOverrideCheck.Validate(s);
+            foreach (var s in options.Sets) overrides.Add(s);
+            overrides.CheckAgainst(typeof(Component).Assembly.GetTypes().Concat(typeof(GameScenes).Assembly.GetTypes()));
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException(e.Message);
         }
         _script = options.InputPath == null ? new List<ScriptEvent>() : InputScript.Load(options.InputPath);
 

@@ -24,6 +24,32 @@ public sealed class FieldOverrides
         _items.Add((setting[..dot], setting[(dot + 1)..eq], setting[(eq + 1)..]));
     }
 
+    /// <summary>
+    /// Throws FormatException for a setting whose type is none of <paramref name="componentTypes"/> or whose
+    /// member that type lacks, so a typo is never a silent no-op.
+    /// </summary>
+    public void CheckAgainst(IEnumerable<Type> componentTypes)
+    {
+        var types = componentTypes.ToList();
+        foreach (var (typeName, member, _) in _items)
+        {
+            var type = types.FirstOrDefault(t => t.Name == typeName && typeof(Component).IsAssignableFrom(t))
+                       ?? throw new FormatException($"--set: no component type is called '{typeName}'");
+            if (FindMember(type, member) == null)
+                throw new FormatException($"--set: {typeName} has no field or settable property '{member}'");
+        }
+    }
+
+    private static MemberInfo? FindMember(Type type, string member)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            if (t.GetField(member, Members | BindingFlags.DeclaredOnly) is { } f) return f;
+            if (t.GetProperty(member, Members | BindingFlags.DeclaredOnly) is { CanWrite: true } p) return p;
+        }
+        return null;
+    }
+
     /// <summary>Applies every setting to the running scene; returns the settings that matched no component.</summary>
     public IReadOnlyList<string> Apply(Runtime runtime)
     {
@@ -44,20 +70,12 @@ public sealed class FieldOverrides
 
     private static void Set(Component c, string member, string text)
     {
-        for (var t = c.GetType(); t != null; t = t.BaseType)
+        switch (FindMember(c.GetType(), member))
         {
-            if (t.GetField(member, Members | BindingFlags.DeclaredOnly) is { } f)
-            {
-                f.SetValue(c, Parse(text, f.FieldType, c, member));
-                return;
-            }
-            if (t.GetProperty(member, Members | BindingFlags.DeclaredOnly) is { CanWrite: true } p)
-            {
-                p.SetValue(c, Parse(text, p.PropertyType, c, member));
-                return;
-            }
+            case FieldInfo f: f.SetValue(c, Parse(text, f.FieldType, c, member)); break;
+            case PropertyInfo p: p.SetValue(c, Parse(text, p.PropertyType, c, member)); break;
+            default: throw new FormatException($"--set: {c.GetType().Name} has no field or settable property '{member}'");
         }
-        throw new FormatException($"--set: {c.GetType().Name} has no field or settable property '{member}'");
     }
 
     private static object Parse(string text, Type type, Component c, string member)
