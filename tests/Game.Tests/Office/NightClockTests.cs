@@ -18,6 +18,7 @@ public class NightClockTests
         run.Run(0.1f);
         Assert.Equal(1, energy.am);
         Assert.Equal("1", run.Object("Office/Canvas/Game/ClockText").GetComponent<UILabel>()!.text);
+        Assert.Equal(1, run.Audio.PlayCount("clock_tick"));
 
         run.Run(89.9f - 15.05f);
         Assert.Equal(5, energy.am);
@@ -27,6 +28,8 @@ public class NightClockTests
         Assert.True(energy.isWin);
         Assert.True(run.IsShown(OfficePaths.WinPanel));
         Assert.False(run.IsShown("Office/Canvas/Game"));
+        // A bell for each hour from 1 to 5; six o'clock has the win's own chime.
+        Assert.Equal(5, run.Audio.PlayCount("clock_tick"));
     }
 
     [Fact]

@@ -25,9 +25,11 @@ public sealed partial class OfficeSceneBuilder
         game.Label("ClockSuffix", "AM", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
         game.Label("NightCaption", _custom ? "Custom night" : "Story night", 1010, 86, 246, 30, 22, Palette.TextDim, TextAlign.Right);
 
-        game.Label("PowerCaption", "Power left:", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
+        var powerCaption = game.Label("PowerCaption", "Power left:", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
         var power = game.Label("PowerText", "100", 190, 604, 86, 50, 40, Palette.Text, TextAlign.Right);
-        game.Label("PowerPercent", "%", 280, 612, 40, 40, 30, Palette.Text, TextAlign.Left);
+        var percent = game.Label("PowerPercent", "%", 280, 612, 40, 40, 30, Palette.Text, TextAlign.Left);
+        game.With<PowerWarning>(w => w.labels = [powerCaption, power, percent]);
+        game.With<HourChime>(c => c.bell = game.Sound(SoundBank.ClockTick, 0.7f));
         game.Label("UsageCaption", "Usage:", 24, 658, 110, 40, 28, Palette.Text, TextAlign.Left);
         var bars = new GameObject[5];
         for (var i = 0; i < bars.Length; i++)
