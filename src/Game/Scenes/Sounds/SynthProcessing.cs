@@ -27,7 +27,7 @@ internal struct HighPass(double hz)
 
 /// <summary>
 /// Resonant band-pass (trapezoidal state-variable filter): stays stable when swept,
-/// and the output is scaled to unity gain at the centre whatever the Q.
+/// and the output is scaled to a gain of one at the centre whatever the Q.
 /// </summary>
 internal struct BandPass
 {
