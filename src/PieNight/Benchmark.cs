@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Engine;
 
 namespace PieNight.Host;
@@ -28,7 +27,7 @@ public static class Benchmark
             var args = new[] { "--headless", "--seconds", "100000", "--scene", scene.ToString(), "--prefs", prefs, "--seed", options.Seed.ToString() };
             var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { });
             var renderer = new Renderer(session.Runtime);
-            var painter = new IdlePainter();
+            var painter = new NullPainter();
             var update = new double[MeasuredFrames];
             var draw = new double[MeasuredFrames];
             for (var i = 0; i < WarmFrames; i++) Frame(session, renderer, painter);
@@ -66,24 +65,5 @@ public static class Benchmark
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);
         return sorted[(int)(sorted.Length * 0.99)];
-    }
-
-    /// <summary>Takes every primitive and paints nothing; text measures as a fixed advance per character.</summary>
-    private sealed class IdlePainter : IPainter
-    {
-        public void BeginView(RectF world, RectF viewport) { }
-        public void EndView() { }
-        public void FillRect(RectF r, Color c) { }
-        public void GradientV(RectF r, Color top, Color bottom) { }
-        public void GradientH(RectF r, Color left, Color right) { }
-        public void RectOutline(RectF r, float thickness, Color c) { }
-        public void FillCircle(Vector2 center, float radius, Color c) { }
-        public void Radial(Vector2 center, float radius, Color inner, Color outer) { }
-        public void FillEllipse(Vector2 center, Vector2 radii, Color c) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Text(string text, Vector2 position, float size, Color c) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-        public void Grain(RectF r, float strength, int seed) { }
     }
 }
