@@ -33,6 +33,23 @@ public class PowerOutTests
     }
 
     [Fact]
+    public void A_power_out_lowers_a_raised_monitor()
+    {
+        using var run = GameRun.Start(1, sets: "EnergyGG.power=2");
+        run.Key(Key.S);
+        run.Run(1.8f);
+        Assert.True(run.IsShown(OfficePaths.MonitorScreen));
+        Assert.Equal(2, EnergyGG.instance!.usage);
+
+        run.RunUntilPowerOut();
+        run.Run(0.6f);
+        Assert.False(CCTV.instance!.tv_bool);
+        Assert.False(run.IsShown(OfficePaths.MonitorScreen));
+        Assert.Equal(1, EnergyGG.instance.usage);
+        Assert.Equal("View0", run.Object("Office/View").GetComponent<Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
     public void A_door_shut_just_before_the_power_out_stays_shut()
     {
         // At usage 2 the unit already counted for 2 s is overdue, so the power runs out a frame after the door shuts.
