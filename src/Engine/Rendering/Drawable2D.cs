@@ -6,5 +6,8 @@ public abstract class Drawable2D : Component
     /// <summary>Higher orders draw later, on top.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The world rectangle of the camera drawing it now, so art can skip what no one sees.</summary>
+    public RectF View { get; internal set; }
+
     public abstract void Draw(IPainter painter);
 }

@@ -21,7 +21,11 @@ public sealed class Renderer
         {
             painter.BeginView(camera.WorldView, camera.Viewport);
             painter.FillRect(camera.WorldView, camera.Background);
-            foreach (var d in _drawables) d.Draw(painter);
+            foreach (var d in _drawables)
+            {
+                d.View = camera.WorldView;
+                d.Draw(painter);
+            }
             painter.EndView();
         }
         foreach (var canvas in _canvases) canvas.Render(painter);

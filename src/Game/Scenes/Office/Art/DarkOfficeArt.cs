@@ -13,6 +13,7 @@ public sealed class DarkOfficeArt : WrappedArt
         for (var wall = -1; wall <= 2; wall++)
         {
             var cx = OfficeLayout.ViewX(wall) + dx;
+            if (!SeesWall(cx)) continue;
             p.FillRect(new RectF(cx - 640, -360, 1280, 720), Palette.Night);
             p.GradientV(new RectF(cx - 640, 120, 1280, 240), Color.Clear, Palette.Moon.WithAlpha(0.25f));
             switch (wall)
@@ -32,6 +33,6 @@ public sealed class DarkOfficeArt : WrappedArt
                     break;
             }
         }
-        p.Grain(new RectF(dx - OfficeLayout.Period, -360, OfficeLayout.Period * 2, 720), 0.08f, (int)(Now * 24));
+        p.Grain(View, 0.08f, (int)(Now * 24));
     }
 }

@@ -12,6 +12,7 @@ public sealed class OfficeRoomArt : WrappedArt
         for (var wall = -1; wall <= 2; wall++)
         {
             var cx = OfficeLayout.ViewX(wall) + dx;
+            if (!SeesWall(cx)) continue;
             Shell(p, cx);
             switch (wall)
             {
@@ -140,7 +141,8 @@ public sealed class OfficeRoomArt : WrappedArt
             }
         }
         p.FillRect(new RectF(cx - 100, -292, 200, 40), Color.Hex(0x2b0d0d));
-        p.Text("KITCHEN", new Vector2(cx - 72, -288), 30, Color.Hex(0xff6a3a));
+        var sign = p.MeasureText("KITCHEN", 30);
+        p.Text("KITCHEN", new Vector2(cx - sign.X / 2, -272 - sign.Y / 2), 30, Color.Hex(0xff6a3a));
         p.FillRect(new RectF(cx - 340, 70, 680, 30), Palette.Metal);
     }
 }

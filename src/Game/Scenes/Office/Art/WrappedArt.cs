@@ -7,12 +7,22 @@ public abstract class WrappedArt : Drawable2D
 {
     public sealed override void Draw(IPainter painter)
     {
-        DrawAt(painter, -OfficeLayout.Period);
-        DrawAt(painter, 0);
-        DrawAt(painter, OfficeLayout.Period);
+        for (var turn = -1; turn <= 1; turn++)
+        {
+            var dx = turn * OfficeLayout.Period;
+            if (Sees(OfficeLayout.ViewX(-1) + dx - OfficeLayout.ViewWidth / 2, OfficeLayout.ViewX(2) + dx + OfficeLayout.ViewWidth / 2))
+                DrawAt(painter, dx);
+        }
     }
 
+    /// <summary>Draws this turn of the ring, shifted by <paramref name="dx"/>.</summary>
     protected abstract void DrawAt(IPainter p, float dx);
+
+    /// <summary>Whether the camera drawing now sees any of the world between these two x positions.</summary>
+    protected bool Sees(float left, float right) => right >= View.X && left <= View.Right;
+
+    /// <summary>Whether the camera sees any of the wall centred on <paramref name="cx"/>.</summary>
+    protected bool SeesWall(float cx) => Sees(cx - OfficeLayout.ViewWidth / 2, cx + OfficeLayout.ViewWidth / 2);
 
     protected float Now => Runtime.Time.RealTime;
 }
