@@ -25,4 +25,6 @@ public sealed class AnimatorState
     public EventList OnEnd { get; } = new();
     /// <summary>Where the controller goes by itself once this state has run to its end.</summary>
     public string? Next { get; set; }
+
+    public override string ToString() => Name;
 }
