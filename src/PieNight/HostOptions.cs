@@ -11,7 +11,6 @@ public sealed class HostOptions
     public int? Scene { get; private set; }
     public float? Seconds { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
-    public bool SeedGiven { get; private set; }
     public string? PrefsPath { get; private set; }
     public string? InputPath { get; private set; }
     public string? DumpPath { get; private set; }
@@ -52,7 +51,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = true; break;
                 case "--scene": o.Scene = ParseInt(arg, Next(ref i)); break;
                 case "--seconds": o.Seconds = ParsePositive(arg, Next(ref i)); break;
-                case "--seed": o.Seed = ParseInt(arg, Next(ref i)); o.SeedGiven = true; break;
+                case "--seed": o.Seed = ParseInt(arg, Next(ref i)); break;
                 case "--prefs": o.PrefsPath = Next(ref i); break;
                 case "--input": o.InputPath = Next(ref i); break;
                 case "--dump": o.DumpPath = Next(ref i); break;

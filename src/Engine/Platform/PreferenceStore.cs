@@ -133,8 +133,9 @@ public sealed class PreferenceStore
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
-            var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            for (var n = 2; File.Exists(aside); n++) aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
+            var stem = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            var aside = stem;
+            for (var n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
             File.Move(_path, aside);
             _log.Warning($"preferences in {_path} could not be read ({e.Message}); moved to {aside}, starting from the defaults");
         }

@@ -33,6 +33,6 @@ public sealed class DarkOfficeArt : WrappedArt
                     break;
             }
         }
-        p.Grain(View, 0.08f, (int)(Now * 24));
+        if (IsCentreTurn(dx)) p.Grain(View, 0.08f, (int)(Now * 24));
     }
 }

@@ -10,9 +10,19 @@ public abstract class WrappedArt : Drawable2D
         for (var turn = -1; turn <= 1; turn++)
         {
             var dx = turn * OfficeLayout.Period;
-            if (Sees(OfficeLayout.ViewX(-1) + dx - OfficeLayout.ViewWidth / 2, OfficeLayout.ViewX(2) + dx + OfficeLayout.ViewWidth / 2))
-                DrawAt(painter, dx);
+            if (Sees(TurnLeft(dx), TurnRight(dx))) DrawAt(painter, dx);
         }
+    }
+
+    // One turn of the ring runs from the left wall's left edge to the back wall's right edge.
+    private static float TurnLeft(float dx) => OfficeLayout.ViewX(-1) + dx - OfficeLayout.ViewWidth / 2;
+    private static float TurnRight(float dx) => OfficeLayout.ViewX(2) + dx + OfficeLayout.ViewWidth / 2;
+
+    /// <summary>Whether the turn shifted by <paramref name="dx"/> is the one under the view's centre: for what must be drawn once.</summary>
+    protected bool IsCentreTurn(float dx)
+    {
+        var centre = View.X + View.Width / 2;
+        return centre >= TurnLeft(dx) && centre < TurnRight(dx);
     }
 
     /// <summary>Draws this turn of the ring, shifted by <paramref name="dx"/>.</summary>
