@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using PieNight.Scenes;
 
 namespace PieNight.Host;
 
@@ -14,22 +15,39 @@ public static class Benchmark
     private const int MeasuredFrames = 3600;
     /// <summary>Update plus draw walk may take this much of a 16.7 ms frame; the rest is for the GPU and the OS.</summary>
     private const double FrameBudgetMs = 2.0;
+    /// <summary>A scene's own logic is small: its median update must leave the frame to drawing.</summary>
+    private const double MedianUpdateBudgetUs = 100;
     /// <summary>Labels rebuild their text when a number changes, a few times a minute; nothing else may allocate.</summary>
     private const double AllocationBudgetBytesPerFrame = 16;
+
+    /// <summary>A scene to measure, with the settings it runs under and what a player has done before measuring.</summary>
+    private sealed record Case(string Name, int Scene, string[] Sets, Action<GameSession>? Prepare = null);
+
+    private static readonly Case[] Cases =
+    [
+        new("menu", GameScenes.Menu, []),
+        new("office", GameScenes.StoryOffice, []),
+        // The busiest office: the monitor up on a camera, the enemy walking from the first frame.
+        new("office, monitor up, enemy walking", GameScenes.StoryOffice, ["CCTV.go=true"], RaiseMonitorOnCamera(8)),
+        new("custom office", GameScenes.CustomOffice, []),
+        new("pie rooms", GameScenes.PieRooms, []),
+    ];
 
     public static int Run(HostOptions options)
     {
         var failed = false;
-        Console.WriteLine("scene  update µs/frame (mean, p99)  draw walk µs/frame (mean, p99)  bytes/frame");
-        foreach (var scene in new[] { 0, 1, 2, 3 })
+        Console.WriteLine($"{"",-34}  update µs/frame (median, p99)  draw walk µs/frame (median, p99)  bytes/frame");
+        foreach (var c in Cases)
         {
-            var prefs = Path.Combine(Path.GetTempPath(), $"pienight-bench-{Environment.ProcessId}-{scene}.json");
-            var args = new[] { "--headless", "--seconds", "100000", "--scene", scene.ToString(), "--prefs", prefs, "--seed", options.Seed.ToString() };
+            var prefs = Path.Combine(Path.GetTempPath(), $"pienight-bench-{Environment.ProcessId}-{c.Scene}.json");
+            var args = new List<string> { "--headless", "--seconds", "100000", "--scene", c.Scene.ToString(), "--prefs", prefs, "--seed", options.Seed.ToString() };
+            foreach (var s in c.Sets) args.AddRange(["--set", s]);
             var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { });
             var renderer = new Renderer(session.Runtime);
             var painter = new NullPainter();
             var update = new double[MeasuredFrames];
             var draw = new double[MeasuredFrames];
+            c.Prepare?.Invoke(session);
             for (var i = 0; i < WarmFrames; i++) Frame(session, renderer, painter);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
@@ -45,14 +63,22 @@ public static class Benchmark
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
             File.Delete(prefs);
 
-            var frameMs = (P99(update) + P99(draw)) / 1000;
-            var ok = frameMs <= FrameBudgetMs && bytes <= AllocationBudgetBytesPerFrame;
+            var frameMs = (Percentile(update, 0.99) + Percentile(draw, 0.99)) / 1000;
+            var ok = frameMs <= FrameBudgetMs && Percentile(update, 0.5) <= MedianUpdateBudgetUs && bytes <= AllocationBudgetBytesPerFrame;
             failed |= !ok;
-            Console.WriteLine($"{scene,5}  {update.Average(),10:F1} {P99(update),10:F1}  {draw.Average(),18:F1} {P99(draw),10:F1}  {bytes,11:F1}{(ok ? "" : "  over budget")}");
+            Console.WriteLine($"{c.Name,-34}  {Percentile(update, 0.5),14:F1} {Percentile(update, 0.99),10:F1}  {Percentile(draw, 0.5),21:F1} {Percentile(draw, 0.99),10:F1}  {bytes,11:F1}{(ok ? "" : "  over budget")}");
         }
-        Console.WriteLine($"budget: update + draw walk p99 ≤ {FrameBudgetMs} ms, ≤ {AllocationBudgetBytesPerFrame} bytes allocated per frame");
+        Console.WriteLine($"budget: update + draw walk p99 ≤ {FrameBudgetMs} ms, median update ≤ {MedianUpdateBudgetUs} µs, ≤ {AllocationBudgetBytesPerFrame} bytes allocated per frame");
         return failed ? 1 : 0;
     }
+
+    private static Action<GameSession> RaiseMonitorOnCamera(int camera) => session =>
+    {
+        session.Tap("Office/Canvas/Game/Room/CamButton");
+        for (var i = 0; i < 120; i++) session.Frame(1 / 60f);
+        session.Tap($"Office/Canvas/MonitorScreen/Cam{camera}");
+        for (var i = 0; i < 30; i++) session.Frame(1 / 60f);
+    };
 
     private static void Frame(GameSession session, Renderer renderer, IPainter painter)
     {
@@ -60,10 +86,10 @@ public static class Benchmark
         renderer.Render(painter);
     }
 
-    private static double P99(double[] values)
+    private static double Percentile(double[] values, double share)
     {
         var sorted = (double[])values.Clone();
         Array.Sort(sorted);
-        return sorted[(int)(sorted.Length * 0.99)];
+        return sorted[(int)(sorted.Length * share)];
     }
 }

@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>Plays nothing, but knows what plays: a voice lasts its clip's length over its pitch, in real time.</summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
-    private sealed class Voice(AudioClip clip, float remaining, bool loop)
+    private sealed class Voice(AudioClip clip, float volume, float remaining, bool loop)
     {
         public AudioClip Clip = clip;
+        public float Volume = volume;
         public float Remaining = remaining;
         public bool Loop = loop;
     }
@@ -20,12 +21,14 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public IReadOnlyList<string> Played => _played;
     public int PlayCount(string clipName) => _played.Count(n => n == clipName);
     public bool IsClipPlaying(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName);
+    /// <summary>Whether a voice of that clip plays loud enough to be heard.</summary>
+    public bool IsClipHeard(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName && v.Volume > 0.01f);
     public void ClearHistory() => _played.Clear();
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         var id = _nextVoice++;
-        _voices[id] = new Voice(clip, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        _voices[id] = new Voice(clip, volume, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
         _played.Add(clip.Name);
         return id;
     }
@@ -33,7 +36,10 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public void Stop(int voice) => _voices.Remove(voice);
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
-    public void SetVoice(int voice, float volume, float pitch) { }
+    public void SetVoice(int voice, float volume, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
 
     public void SetPaused(bool paused) => _paused = paused;
 

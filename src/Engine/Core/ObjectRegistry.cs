@@ -5,6 +5,12 @@ public sealed class ObjectRegistry
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _components = new();
+    // Per-phase lists in creation order: most components (looks, labels, sounds) take no frame call at all.
+    private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _animators = new();
     private readonly List<Component> _snapshot = new();
     private readonly List<GameObject> _scratch = new();
     private int _nextOrder;
@@ -32,6 +38,12 @@ public sealed class ObjectRegistry
     {
         c.Order = _nextOrder++;
         _components.Add(c);
+        var phases = FramePhases.Of(c);
+        if (phases != FramePhase.None) _unstarted.Add(c);
+        if (phases.HasFlag(FramePhase.FixedUpdate)) _fixedUpdaters.Add(c);
+        if (phases.HasFlag(FramePhase.Update)) _updaters.Add(c);
+        if (phases.HasFlag(FramePhase.LateUpdate)) _lateUpdaters.Add(c);
+        if (phases.HasFlag(FramePhase.Animate)) _animators.Add(c);
         if (IsBuilding || !c.gameObject.ActiveInHierarchy) return;
         Wake(c);
     }
@@ -134,11 +146,19 @@ public sealed class ObjectRegistry
         else go.DetachFromParent();
     }
 
-    /// <summary>Calls <paramref name="call"/> for every started, active and enabled component, in creation order.</summary>
-    internal void ForEachActive(Action<Component> call)
+    /// <summary>Calls <paramref name="call"/> for every started, active and enabled component that takes part in <paramref name="phase"/>, in creation order.</summary>
+    internal void ForEachActive(FramePhase phase, Action<Component> call)
     {
+        var list = phase switch
+        {
+            FramePhase.FixedUpdate => _fixedUpdaters,
+            FramePhase.Update => _updaters,
+            FramePhase.LateUpdate => _lateUpdaters,
+            FramePhase.Animate => _animators,
+            _ => throw new ArgumentOutOfRangeException(nameof(phase)),
+        };
         _snapshot.Clear();
-        _snapshot.AddRange(_components);
+        _snapshot.AddRange(list);
         foreach (var c in _snapshot)
             if (c.Started && c.IsActiveAndEnabled) call(c);
         _snapshot.Clear();
@@ -147,7 +167,7 @@ public sealed class ObjectRegistry
     internal void CallStart()
     {
         _snapshot.Clear();
-        _snapshot.AddRange(_components);
+        _snapshot.AddRange(_unstarted);
         foreach (var c in _snapshot)
         {
             if (c.Started || !c.Awoken || !c.IsActiveAndEnabled) continue;
@@ -155,9 +175,18 @@ public sealed class ObjectRegistry
             c.Start();
         }
         _snapshot.Clear();
+        _unstarted.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    internal void SweepDestroyed() => _components.RemoveAll(static c => c.IsDestroyed);
+    internal void SweepDestroyed()
+    {
+        if (_components.RemoveAll(static c => c.IsDestroyed) == 0) return;
+        _unstarted.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _animators.RemoveAll(static c => c.IsDestroyed);
+    }
 
     /// <summary>Every object, depth first from each root in order.</summary>
     public IEnumerable<GameObject> AllObjects()

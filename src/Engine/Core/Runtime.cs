@@ -61,14 +61,14 @@ public sealed class Runtime
         while (_fixedAccumulator >= GameTime.FixedDeltaTime)
         {
             _fixedAccumulator -= GameTime.FixedDeltaTime;
-            Objects.ForEachActive(static c => c.FixedUpdate());
+            Objects.ForEachActive(FramePhase.FixedUpdate, static c => c.FixedUpdate());
         }
 
         Objects.CallStart();
-        Objects.ForEachActive(static c => c.Update());
+        Objects.ForEachActive(FramePhase.Update, static c => c.Update());
         Routines.Resume(Time, FrameCount);
-        Objects.ForEachActive(static c => (c as Animator)?.Evaluate());
-        Objects.ForEachActive(static c => c.LateUpdate());
+        Objects.ForEachActive(FramePhase.Animate, static c => ((Animator)c).Evaluate());
+        Objects.ForEachActive(FramePhase.LateUpdate, static c => c.LateUpdate());
 
         Input.EndFrame();
         Scenes.PerformPendingLoad();

@@ -105,9 +105,13 @@ public sealed class UISystem
             if (c is T h && c.IsActiveAndEnabled) call(h);
     }
 
+    /// <summary>The tappable object of the 2D world under the mouse this frame, when no interface element is over it.</summary>
+    public GameObject? HoveredWorldObject { get; private set; }
+
     private void UpdateHover(Vector2 mouse)
     {
         var hit = mouse.X < 0 ? null : Raycast(mouse);
+        HoveredWorldObject = hit == null && mouse.X >= 0 ? WorldTapTarget(mouse) : null;
         var button = hit == null ? null : ClickTarget(hit)?.GetComponent<UIButton>();
         if (button == _hovered) return;
         if (_hovered != null) _hovered.Hovered = false;

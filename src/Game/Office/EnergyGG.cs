@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using PieNight.Scenes;
 using PieNight.Shell;
 
 namespace PieNight.Office;
@@ -160,7 +161,7 @@ public class EnergyGG : Component
         game?.SetActive(false);
         if (!custom) SaveManager.instance?.nextLvl();
         yield return new WaitForSeconds(10);
-        Scenes.LoadScene(night == 5 ? 3 : 0);
+        Scenes.LoadScene(night == 5 ? GameScenes.PieRooms : GameScenes.Menu);
     }
 
     private IEnumerator gvOver()
@@ -193,6 +194,6 @@ public class EnergyGG : Component
         yield return new WaitForSeconds(10);
 
         SaveManager.instance?.death();
-        Scenes.LoadScene(0);
+        Scenes.LoadScene(GameScenes.Menu);
     }
 }

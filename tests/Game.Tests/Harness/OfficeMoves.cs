@@ -17,7 +17,11 @@ public static class OfficeMoves
     public static void Face(this GameRun run, int camPos)
     {
         var controls = RoomControls.instance!;
-        while (controls.camPos != camPos) run.Turn(right: controls.camPos < camPos);
+        for (var turns = 0; controls.camPos != camPos; turns++)
+        {
+            Assert.True(turns < 4, $"the office would not turn to view {camPos} (tv {PieNight.Office.CCTV.instance?.tv_bool}, at {controls.camPos}, t {run.Runtime.Time.Time})");
+            run.Turn(right: controls.camPos < camPos);
+        }
     }
 
     public static void ShutLeftDoor(this GameRun run)

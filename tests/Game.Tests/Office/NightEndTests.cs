@@ -16,6 +16,7 @@ public class NightEndTests
     public void A_won_night_stores_the_next_story_night_and_loads_its_scene_ten_seconds_later(int scene, string key, int night, int next, int? saved)
     {
         using var run = GameRun.Start(scene, new Dictionary<string, int> { [key] = night }, "EnergyGG.speed_am=15");
+        run.CalmTheEnemy();
         run.RunUntil(() => EnergyGG.instance!.isWin, NightLength, "the win");
         Assert.Equal(6, EnergyGG.instance!.am);
         Assert.Equal(saved, run.StoredInt("save"));
@@ -33,6 +34,7 @@ public class NightEndTests
     public void A_story_win_asks_for_one_more_interstitial_than_a_custom_win(int scene, int interstitials)
     {
         using var run = GameRun.Start(scene, sets: "EnergyGG.speed_am=15");
+        run.CalmTheEnemy();
         run.Run(NightLength + 1);
         Assert.Equal(interstitials, run.Ads.InterstitialRequests);
     }
@@ -41,6 +43,7 @@ public class NightEndTests
     public void A_win_silences_the_office()
     {
         using var run = GameRun.Start(1, sets: "EnergyGG.speed_am=15");
+        run.CalmTheEnemy();
         Assert.True(run.Audio.IsClipPlaying("ambience"));
         run.Run(NightLength);
         Assert.False(run.IsShown("Office/Sounds"));
@@ -52,6 +55,7 @@ public class NightEndTests
     public void The_saved_night_advances_from_the_value_read_at_the_start()
     {
         using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 2 }, "EnergyGG.speed_am=15");
+        run.CalmTheEnemy();
         run.Frame();
         run.Runtime.Prefs.SetInt("save", 9);
         run.Run(NightLength);

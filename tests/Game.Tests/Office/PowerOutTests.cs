@@ -52,10 +52,11 @@ public class PowerOutTests
     [Fact]
     public void A_door_shut_just_before_the_power_out_stays_shut()
     {
-        // At usage 2 the unit already counted for 2 s is overdue, so the power runs out a frame after the door shuts.
-        using var run = GameRun.Start(1, sets: ["EnergyGG.power=1", "EnergyGG.speed_power=3"]);
+        // The first night's unit lasts 8 s at usage 1 and 4 s at usage 2: 5 s in, shutting a door makes it overdue,
+        // so the power runs out a frame after the door shuts.
+        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
         run.Turn(right: false);
-        run.Run(2f - 0.7f);
+        run.Run(5f - 0.7f);
         run.Tap(OfficePaths.LeftDoorPanel);
         run.Frame();
         Assert.True(EnergyGG.instance!.no_energy);

@@ -1,4 +1,5 @@
 using Engine;
+using PieNight.Scenes.Office;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Tests.Sounds;
@@ -36,6 +37,28 @@ public class SoundBankTests
         ["bottle_gulp"] = new(() => SoundBank.BottleGulp, PlayerSounds.BottleGulp, 0.9, 1.5, Kind.OneShot),
         ["button_click"] = new(() => SoundBank.ButtonClick, ScreenSounds.ButtonClick, 0.04, 0.08, Kind.OneShot),
         ["heartbeat"] = new(() => SoundBank.Heartbeat, PlayerSounds.Heartbeat, 1.0, 1.0, Kind.Loop),
+        ["cam_drip"] = new(() => SoundBank.CameraClips[0], CameraSounds.Drip, 3.0, 3.0, Kind.OneShot),
+        ["cam_clank"] = new(() => SoundBank.CameraClips[1], CameraSounds.Clank, 3.4, 3.4, Kind.OneShot),
+        ["cam_pipe_groan"] = new(() => SoundBank.CameraClips[2], CameraSounds.PipeGroan, 3.2, 3.2, Kind.OneShot),
+        ["cam_tube_buzz"] = new(() => SoundBank.CameraClips[3], CameraSounds.TubeBuzz, 2.2, 2.2, Kind.OneShot),
+        ["cam_footsteps"] = new(() => SoundBank.CameraClips[4], CameraSounds.Footsteps, 4.0, 4.0, Kind.OneShot),
+        ["cam_breath"] = new(() => SoundBank.CameraClips[5], CameraSounds.Breath, 2.6, 2.6, Kind.OneShot),
+        ["cam_scrape"] = new(() => SoundBank.CameraClips[6], CameraSounds.Scrape, 3.6, 3.6, Kind.OneShot),
+        ["cam_chewing"] = new(() => SoundBank.CameraClips[7], CameraSounds.Chewing, 3.2, 3.2, Kind.OneShot),
+        ["pig_oink"] = new(() => SoundBank.PigClips[0], PigSounds.Oink, 0.45, 0.45, Kind.OneShot),
+        ["pig_oink_oink"] = new(() => SoundBank.PigClips[1], PigSounds.DoubleOink, 0.78, 0.78, Kind.OneShot),
+        ["pig_grunt"] = new(() => SoundBank.PigClips[2], PigSounds.Grunt, 1.05, 1.05, Kind.OneShot),
+        ["pig_snort"] = new(() => SoundBank.PigClips[3], PigSounds.Snort, 0.6, 0.6, Kind.OneShot),
+        ["pig_squeal"] = new(() => SoundBank.PigClips[4], PigSounds.Squeal, 1.35, 1.35, Kind.OneShot),
+        ["pig_trotters"] = new(() => SoundBank.PigClips[5], PigSounds.Trotters, 1.6, 1.6, Kind.OneShot),
+        ["scare_roar"] = new(() => SoundBank.ScareScreeches[0], ScareSounds.Roar, 2.0, 2.0, Kind.OneShot),
+        ["scare_shriek"] = new(() => SoundBank.ScareScreeches[1], ScareSounds.Shriek, 1.7, 1.7, Kind.OneShot),
+        ["scare_glitch"] = new(() => SoundBank.ScareScreeches[2], ScareSounds.Glitch, 1.9, 1.9, Kind.OneShot),
+        ["phone_night1"] = new(() => SoundBank.PhoneMessages[0], () => PhoneSounds.Message(1), PhoneCalls.Length(1), PhoneCalls.Length(1), Kind.OneShot),
+        ["phone_night2"] = new(() => SoundBank.PhoneMessages[1], () => PhoneSounds.Message(2), PhoneCalls.Length(2), PhoneCalls.Length(2), Kind.OneShot),
+        ["phone_night3"] = new(() => SoundBank.PhoneMessages[2], () => PhoneSounds.Message(3), PhoneCalls.Length(3), PhoneCalls.Length(3), Kind.OneShot),
+        ["phone_night4"] = new(() => SoundBank.PhoneMessages[3], () => PhoneSounds.Message(4), PhoneCalls.Length(4), PhoneCalls.Length(4), Kind.OneShot),
+        ["phone_night5"] = new(() => SoundBank.PhoneMessages[4], () => PhoneSounds.Message(5), PhoneCalls.Length(5), PhoneCalls.Length(5), Kind.OneShot),
         ["death_static"] = new(() => SoundBank.Deathscreen, ScreenSounds.DeathStatic, 3.0, 3.0, Kind.Loop),
     };
 

@@ -13,7 +13,7 @@ public sealed partial class OfficeSceneBuilder
     private sealed record Hud(
         GameObject Total, GameObject Game, GameObject RoomControls, UILabel Clock, UILabel Power,
         GameObject[] UsageBars, GameObject[] Bottles, GameObject CamButton, GameObject PirogButton,
-        GameObject RewardButton, rewardAm Reward, GameObject MonitorScreen, GameObject Noise);
+        GameObject RewardButton, rewardAm Reward, MonitorScreen Monitor, UILabel Night, GameObject TutorButton, UILabel PhoneCaption);
 
     private Hud BuildCanvas()
     {
@@ -23,7 +23,8 @@ public sealed partial class OfficeSceneBuilder
 
         var clock = game.Label("ClockText", "12", 1010, 18, 150, 70, 60, Palette.Text, TextAlign.Right);
         game.Label("ClockSuffix", "AM", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
-        game.Label("NightCaption", _custom ? "Custom night" : "Story night", 1010, 86, 246, 30, 22, Palette.TextDim, TextAlign.Right);
+        game.Label("NightCaption", _custom ? "CUSTOM NIGHT" : "NIGHT", 1010, 86, 206, 30, 22, Palette.TextDim, TextAlign.Right);
+        var night = game.Label("NightText", "1", 1222, 86, 40, 30, 22, Palette.Text, TextAlign.Left);
 
         var powerCaption = game.Label("PowerCaption", "Power left:", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
         var power = game.Label("PowerText", "100", 190, 604, 86, 50, 40, Palette.Text, TextAlign.Right);
@@ -77,35 +78,44 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
         rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
 
-        var (monitorScreen, noise) = BuildMonitorScreen(total);
+        var tutorButton = BuildTutorial(total, roomControls);
+        var phoneCaption = game.Label("PhoneCaption", "", 40, 560, 1200, 44, 26, Palette.Text);
+        phoneCaption.gameObject.SetActive(false);
+        var monitor = BuildMonitorScreen(total);
 
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
-            rewardButton.gameObject, reward, monitorScreen, noise);
+            rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption);
     }
 
-    private (GameObject Screen, GameObject Noise) BuildMonitorScreen(GameObject total)
+    private static readonly string[] HowToPlay =
+    [
+        "Something walks the building at night. It wants pies, and then it wants you.",
+        "Raise the monitor [S] and follow it from camera to camera on the map.",
+        "When it reaches the office it waits at a door. Light the doorways and look.",
+        "See it there? Shut that door until it leaves. Ten seconds at an open door is the end.",
+        "Its fullness drains all night: feed it while it is on a camera, or it comes hungry.",
+        "Every shut door, lit light and the raised monitor drains power faster.",
+    ];
+
+    /// <summary>The first night's how-to-play card, opened from a button in the corner of the office.</summary>
+    private static GameObject BuildTutorial(GameObject total, GameObject roomControls)
     {
-        var screen = total.Child("MonitorScreen", active: false);
-        screen.With<StaticLook>(s => { s.Stretch(); s.strength = 0.5f; s.tint = Color.Hex(0x0c1613); });
-        var frame = screen.Element<PanelLook>("Frame", 40, 30, 1200, 600);
-        frame.color = Color.Clear;
-        frame.border = Color.Hex(0x4fd1a0, 0.8f);
-        frame.raycastTarget = false;
-        screen.Label("Signal", "SIGNAL LOST", 0, 260, 1280, 80, 64, Color.Hex(0x9fffd8, 0.85f));
-        screen.Label("Hint", "no camera answers on this line", 0, 340, 1280, 40, 26, Color.Hex(0x9fffd8, 0.5f));
-        var close = screen.Button<PanelLook>("CloseButton", 420, 646, 440, 62);
-        close.gameObject.Label("Caption", "LOWER   [S]", 0, 0, 440, 62, 30, Palette.Text);
-        close.onClick.Add(_cctv, nameof(CCTV.Close));
-        close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
-        close.gameObject.With<SButton>(k => k.button = close);
+        var card = total.Child("Tutorial", active: false);
+        card.With<EndPanelLook>(l => { l.Stretch(); l.tint = Color.Hex(0x050807); l.grain = 0.08f; });
+        card.Label("Title", "HOW TO SURVIVE", 0, 110, 1280, 70, 56, Palette.Warn);
+        for (var i = 0; i < HowToPlay.Length; i++)
+            card.Label("Line" + i, HowToPlay[i], 100, 210 + i * 56, 1080, 44, 28, Palette.Text);
+        var done = card.Button<PanelLook>("Close", 490, 570, 300, 64);
+        done.gameObject.Label("Caption", "GOT IT", 0, 0, 300, 64, 30, Palette.Text);
+        done.onClick.Add(card, nameof(GameObject.SetActive), false);
 
-        var noise = total.Child("Noise", active: false);
-        noise.With<StaticLook>(s => s.Stretch());
-        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
-        return (screen, noise);
+        var open = roomControls.Button<PanelLook>("TutorButton", 24, 24, 250, 54);
+        open.gameObject.Label("Caption", "HOW TO PLAY", 0, 0, 250, 54, 26, Palette.Text);
+        open.onClick.Add(card, nameof(GameObject.SetActive), true);
+        return open.gameObject;
     }
 
-    private sealed record End(GameObject Win, GameObject Death, Animator DeathAnimator);
+    private sealed record End(GameObject Win, GameObject Death, Animator DeathAnimator, Strike Strike);
 
     private End BuildEndCanvas()
     {
@@ -128,6 +138,8 @@ public sealed partial class OfficeSceneBuilder
         lunge.OnEnd.Add(scareLook.gameObject, nameof(GameObject.SetActive), false);
         deathAnimator.AddTransition("Idle", "Death", a => a.GetBool("death"));
 
+        var strike = BuildStrike(canvas);
+
         var win = canvas.Child("WinPanel", active: false);
         win.With<EndPanelLook>(l => { l.Stretch(); l.grain = 0.04f; });
         win.Label("Hour", "6 AM", 0, 230, 1280, 140, 128, Palette.Text);
@@ -140,7 +152,7 @@ public sealed partial class OfficeSceneBuilder
         death.Label("Line", "The lights went out, and something was waiting.", 0, 390, 1280, 50, 30, Palette.TextDim);
         death.Sound(SoundBank.Deathscreen, 0.7f, loop: true, playOnAwake: true);
 
-        return new End(win, death, deathAnimator);
+        return new End(win, death, deathAnimator, strike);
     }
 
     private void BuildFilm()

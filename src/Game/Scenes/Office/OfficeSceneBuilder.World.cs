@@ -13,7 +13,7 @@ public sealed partial class OfficeSceneBuilder
         GameObject View, Camera2D Camera, Animator ViewAnimator, AudioListener Listener,
         GameObject Room, GameObject RoomDeath, GameObject Vorlan, GameObject Telephone, GameObject Sounds,
         Animator LeftDoor, Animator RightDoor, Animator LeftLight, Animator RightLight,
-        GameObject[] DoorFigures, ClapChek Clap, AudioSource VorlanTune);
+        GameObject[] DoorFigures, ClapChek Clap, AudioSource VorlanTune, GameObject RoomNight, AudioSource PhoneCall);
 
     private const int RoomOrder = 0, DoorwayOrder = 1, FigureOrder = 2, ShutterOrder = 3, PanelOrder = 4, DarkOrder = 10, DarkEnemyOrder = 11;
 
@@ -28,15 +28,19 @@ public sealed partial class OfficeSceneBuilder
 
         var room = _office.Child("Room");
         room.With<OfficeRoomArt>(a => a.SortingOrder = RoomOrder);
-        var telephone = room.Child("Telephone");
-        var ring = telephone.Sound(SoundBank.PhoneRing, 0.7f, playOnAwake: true);
-        telephone.With<TelephoneArt>(a => { a.ring = ring; a.SortingOrder = RoomOrder; });
-
         var sounds = _office.Child("Sounds");
         sounds.Child("Ambience").Sound(SoundBank.Ambience, 0.45f, loop: true, playOnAwake: true);
+        var call = sounds.Child("PhoneCall").Sound(SoundBank.PhoneRing, 0.85f);
+
+        var telephone = room.Child("Telephone");
+        telephone.With<TelephoneArt>(a => { a.call = call; a.SortingOrder = RoomOrder; });
 
         var left = BuildSide(right: false, sounds);
         var right = BuildSide(right: true, sounds);
+
+        // The office as the enemy finds it: the same dark room as a power-out, without the power dying.
+        var roomNight = _office.Child("RoomNight", active: false);
+        roomNight.With<DarkOfficeArt>(a => a.SortingOrder = DarkOrder);
 
         var roomDeath = _office.Child("RoomDeath", active: false);
         roomDeath.With<DarkOfficeArt>(a => a.SortingOrder = DarkOrder);
@@ -47,7 +51,7 @@ public sealed partial class OfficeSceneBuilder
 
         BuildViewStates(viewAnimator, motion);
         return new World(view, camera, viewAnimator, listener, room, roomDeath, vorlan, telephone, sounds,
-            left.Door, right.Door, left.Light, right.Light, [left.Figure, right.Figure], clap, tune);
+            left.Door, right.Door, left.Light, right.Light, [left.Figure, right.Figure], clap, tune, roomNight, call);
     }
 
     private sealed record Side(Animator Door, Animator Light, GameObject Figure);
@@ -60,6 +64,8 @@ public sealed partial class OfficeSceneBuilder
         var doorway = _office.Child(name + "Doorway").With<DoorwayArt>(a => { a.right = right; a.SortingOrder = DoorwayOrder; });
         var figure = _office.Child(name + "DoorFigure", active: false);
         figure.With<DoorFigureArt>(a => { a.doorway = doorway; a.SortingOrder = FigureOrder; });
+        // His heavy step as he arrives: the only warning a player who is not looking gets.
+        figure.Sound(SoundBank.Footstep, 0.55f, playOnAwake: true);
 
         var doorObject = _office.Child(name + "Door");
         var shutter = doorObject.With<DoorShutterArt>(a => { a.right = right; a.SortingOrder = ShutterOrder; });

@@ -22,6 +22,14 @@ public sealed partial class OfficeSceneBuilder
         public const float MonitorZoomSeconds = 0.45f;
         public const float DrinkSeconds = 1.6f;
         public const float ScareSeconds = 2f;
+        /// <summary>How long an enemy's jump scare runs before the death panel.</summary>
+        public const float StrikeSeconds = 3f;
+        /// <summary>The enemy starts at the bakery floor, four rooms from his lair and six from the doors.</summary>
+        public const int EnemyStart = 4;
+        /// <summary>The shortest wait at a door; the night sets the longest.</summary>
+        public const float DoorWaitMin = 6f;
+        /// <summary>He comes in fed.</summary>
+        public const float StartFullness = 1f;
     }
 
     private readonly Runtime _rt;
@@ -49,6 +57,8 @@ public sealed partial class OfficeSceneBuilder
         _energy = _office.With<EnergyGG>();
         _controls = _office.With<RoomControls>();
         _office.With<SaveManager>();
+        _office.With<Pirozhok>();
+        _office.With<TimerShkatulka>();
         var stopper = _office.With<sound_Stop>();
         _rewardDeal = _office.With<RewardDeal>();
 
@@ -65,6 +75,7 @@ public sealed partial class OfficeSceneBuilder
         BuildFilm();
 
         stopper.souns = world.Sounds;
+        var cameras = BuildCameras(monitor);
 
         _energy.speed_am = Tuning.SecondsPerHour;
         _energy.speed_power = Tuning.SecondsPerPowerUnit;
@@ -104,14 +115,45 @@ public sealed partial class OfficeSceneBuilder
 
         _cctv.roomCamera = world.Camera;
         _cctv.roomCanvas = hud.RoomControls;
-        _cctv.gameCanvas = hud.MonitorScreen;
-        _cctv.noiseObject = hud.Noise;
+        _cctv.gameCanvas = hud.Monitor.Screen;
+        _cctv.cameras = cameras;
+        _cctv.buttons = hud.Monitor.Buttons;
+        _cctv.noiseObject = hud.Monitor.Noise;
         _cctv.audioSource = monitor.Sound(Sounds.SoundBank.MonitorUp, 0.8f);
         _cctv.openClip = Sounds.SoundBank.MonitorUp;
         _cctv.closeClip = Sounds.SoundBank.MonitorDown;
+        _cctv.toggleClip = Sounds.SoundBank.CameraSwitch;
         _cctv.audListener = world.Listener;
-        // The monitor starts lowered.
+        _cctv.shkatulka_timer = hud.Monitor.MusicBoxPanel;
+        // The monitor starts lowered: left raised, a power-out or a strike would lower it and give back usage it never took.
         _cctv.tv_bool = false;
+
+        _cctv.golod_bar = hud.Monitor.Hunger;
+        _cctv.butonEat = hud.Monitor.FeedButton;
+        _cctv.vorlanStart = Tuning.EnemyStart;
+        _cctv.idleDoorFrequency = (Tuning.DoorWaitMin, Tuning.DoorWaitMin);
+        _cctv.vorlanAtDoors = [.. world.DoorFigures];
+        _cctv.room_day = world.Room;
+        _cctv.room_night = world.RoomNight;
+        _cctv.telephoneSound = Sounds.SoundBank.PhoneMessages;
+        _cctv.telehp_aud = world.PhoneCall;
+        _cctv.txt_day = hud.Night;
+        _cctv.tutorButton = hud.TutorButton;
+        hud.Game.With<PhoneCaption>(c =>
+        {
+            c.call = world.PhoneCall;
+            c.calls = Sounds.SoundBank.PhoneMessages;
+            c.label = hud.PhoneCaption;
+        });
+
+        var scream = _office.With<deathScream>();
+        scream.screamers = end.Strike.Screamers;
+        scream.roomCanvas = hud.RoomControls;
+        scream.totalCanvas = hud.Total;
+        scream.death_UI = end.Strike.Panel;
+        scream.camera_Room = world.View;
+        scream.telephone = world.Telephone;
+        scream.tv_controller = _cctv;
 
         hud.Reward.button = hud.RewardButton;
         world.Clap.cameraAnimator = world.ViewAnimator;

@@ -57,4 +57,49 @@ public static class SoundBank
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip Heartbeat => _heartbeat.Value;
     public static AudioClip Deathscreen => _deathscreen.Value;
+
+    /// <summary>What the camera microphones pick up, the four mild ones first (all the first night hears).</summary>
+    public static readonly AudioClip[] CameraClips =
+    [
+        Deferred("cam_drip", CameraSounds.Drip),
+        Deferred("cam_clank", CameraSounds.Clank),
+        Deferred("cam_pipe_groan", CameraSounds.PipeGroan),
+        Deferred("cam_tube_buzz", CameraSounds.TubeBuzz),
+        Deferred("cam_footsteps", CameraSounds.Footsteps),
+        Deferred("cam_breath", CameraSounds.Breath),
+        Deferred("cam_scrape", CameraSounds.Scrape),
+        Deferred("cam_chewing", CameraSounds.Chewing),
+    ];
+
+    /// <summary>The cameras' sounds under the pig skin.</summary>
+    public static readonly AudioClip[] PigClips =
+    [
+        Deferred("pig_oink", PigSounds.Oink),
+        Deferred("pig_oink_oink", PigSounds.DoubleOink),
+        Deferred("pig_grunt", PigSounds.Grunt),
+        Deferred("pig_snort", PigSounds.Snort),
+        Deferred("pig_squeal", PigSounds.Squeal),
+        Deferred("pig_trotters", PigSounds.Trotters),
+    ];
+
+    /// <summary>One screech per jump scare: the roar, the shriek from the ceiling, the broken signal.</summary>
+    public static readonly AudioClip[] ScareScreeches =
+    [
+        Deferred("scare_roar", ScareSounds.Roar),
+        Deferred("scare_shriek", ScareSounds.Shriek),
+        Deferred("scare_glitch", ScareSounds.Glitch),
+    ];
+
+    /// <summary>The calls that open nights 1 to 5, each made only if its night is played.</summary>
+    public static readonly AudioClip[] PhoneMessages =
+    [
+        Deferred("phone_night1", () => PhoneSounds.Message(1)),
+        Deferred("phone_night2", () => PhoneSounds.Message(2)),
+        Deferred("phone_night3", () => PhoneSounds.Message(3)),
+        Deferred("phone_night4", () => PhoneSounds.Message(4)),
+        Deferred("phone_night5", () => PhoneSounds.Message(5)),
+    ];
+
+    // Sets of clips are named now and synthesised when first played: a scene holds many and plays few.
+    private static AudioClip Deferred(string name, Func<AudioClip> make) => AudioClip.Deferred(name, () => make().Samples, Synth.Rate);
 }

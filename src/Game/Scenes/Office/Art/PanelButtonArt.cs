@@ -10,10 +10,8 @@ public sealed class PanelButtonArt : WrappedArt
 {
     public bool right;
     public bool isLight;
-    private bool _hovered;
 
-    protected override void LateUpdate() =>
-        _hovered = Runtime.UI.WorldTapTarget(Runtime.Input.MousePosition) == gameObject;
+    private bool Hovered => Runtime.UI.HoveredWorldObject == gameObject;
 
     private bool On()
     {
@@ -29,7 +27,7 @@ public sealed class PanelButtonArt : WrappedArt
         var dead = EnergyGG.instance is { no_energy: true };
         var lamp = isLight ? Palette.Warn : Palette.Danger;
         var face = dead ? Color.Hex(0x1a1a1a) : On() ? lamp : Color.Lerp(lamp, Color.Black, 0.65f);
-        if (_hovered && !dead) p.FillCircle(centre, 58, Palette.Text.WithAlpha(0.35f));
+        if (Hovered && !dead) p.FillCircle(centre, 58, Palette.Text.WithAlpha(0.35f));
         p.FillCircle(centre, 50, Color.Hex(0x0d0f10));
         p.FillCircle(centre, 44, Palette.MetalDark);
         p.FillCircle(centre, 36, face);

@@ -7,6 +7,8 @@ public abstract class WrappedArt : Drawable2D
 {
     public sealed override void Draw(IPainter painter)
     {
+        // The monitor's cameras look at places far below the office: they see none of it.
+        if (View.Bottom < -OfficeLayout.ViewHeight / 2 || View.Y > OfficeLayout.ViewHeight / 2) return;
         for (var turn = -1; turn <= 1; turn++)
         {
             var dx = turn * OfficeLayout.Period;

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using PieNight.Scenes.Art;
+
+namespace PieNight.Scenes.Office.Monitor;
+
+/// <summary>The glass of the security monitor over a camera's picture: scan lines, a rolling bar, corner marks and a blinking REC.</summary>
+public sealed class MonitorOverlayLook : UIElement
+{
+    private const int ScanLineGap = 4;
+    private static readonly Color Phosphor = Color.Hex(0x9fffd8);
+    private static readonly Color Rec = Color.Hex(0xff3030);
+
+    public override void Draw(IPainter p, RectF r, float alpha)
+    {
+        var t = Runtime.Time.RealTime;
+        p.FillRect(r, new Color(0.1f, 0.35f, 0.25f, 0.08f * alpha));
+        for (var y = r.Y; y < r.Bottom; y += ScanLineGap * 2) p.FillRect(new RectF(r.X, y, r.Width, ScanLineGap), new Color(0, 0, 0, 0.16f * alpha));
+        var roll = (t * 90f) % (r.Height + 120) - 60;
+        p.GradientV(new RectF(r.X, r.Y + roll, r.Width, 60), Color.Clear, Phosphor.WithAlpha(0.05f * alpha));
+        p.Grain(r, 0.16f * alpha, (int)(t * 30));
+        p.Radial(r.Center, r.Width * 0.62f, Color.Clear, new Color(0, 0, 0, 0.7f * alpha));
+
+        var frame = r.Inset(28);
+        var arm = 46f;
+        var c = Phosphor.WithAlpha(0.8f * alpha);
+        Corner(p, new Vector2(frame.X, frame.Y), arm, -1, -1, c);
+        Corner(p, new Vector2(frame.Right, frame.Y), arm, 1, -1, c);
+        Corner(p, new Vector2(frame.X, frame.Bottom), arm, -1, 1, c);
+        Corner(p, new Vector2(frame.Right, frame.Bottom), arm, 1, 1, c);
+
+        if ((int)(t * 1.6f) % 2 == 0) p.FillCircle(new Vector2(frame.Right - 118, frame.Y + 40), 10, Rec.WithAlpha(alpha));
+        p.Text("REC", new Vector2(frame.Right - 100, frame.Y + 26), 30, Phosphor.WithAlpha(0.85f * alpha));
+    }
+
+    private static void Corner(IPainter p, Vector2 at, float arm, float sx, float sy, Color c)
+    {
+        p.Line(at, at + new Vector2(-sx * arm, 0), 4, c);
+        p.Line(at, at + new Vector2(0, -sy * arm), 4, c);
+    }
+}

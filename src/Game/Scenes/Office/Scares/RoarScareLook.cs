@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using PieNight.Scenes.Art;
+using static PieNight.Scenes.Office.Scares.ScareDrawing;
+
+namespace PieNight.Scenes.Office.Scares;
+
+/// <summary>
+/// It swings in from the left doorway, turns its head on the player and unhinges its jaw wider than the screen.
+/// </summary>
+public sealed class RoarScareLook : UIElement
+{
+    private static readonly Color Fur = Color.Hex(0x120d0a);
+    private static readonly Color Claw = Color.Hex(0xd8cca8);
+    private static readonly Color Backlight = new(0.42f, 0.52f, 0.46f, 0.45f);
+
+    private readonly ScareFace _face = new() { Teeth = 13, Strings = 5 };
+
+    /// <summary>0 as it bursts in, 1 three seconds later; set by the death animation.</summary>
+    public float progress { get; set; }
+
+    public override void Draw(IPainter p, RectF r, float alpha)
+    {
+        var t = Runtime.Time.RealTime;
+        var k = Math.Clamp(progress, 0f, 1f);
+        var swing = Overshoot(Ramp(k, 0f, 0.13f));
+        var turn = Ramp(k, 0.09f, 0.17f);
+        var roar = Ramp(k, 0.17f, 0.34f);
+        var shake = Shake(t, 14 + 46 * roar + 30 * (1 - Ramp(k, 0f, 0.08f)));
+
+        p.GradientV(r, Palette.WallTop.WithAlpha(alpha), Palette.WallBottom.WithAlpha(alpha));
+        var door = new RectF(r.X + 30 + shake.X * 0.4f, r.Y + 70 + shake.Y * 0.4f, 330, r.Height);
+        p.FillRect(door.Inset(-22), Palette.WoodDark.WithAlpha(alpha));
+        p.FillRect(door, Color.Black.WithAlpha(alpha));
+
+        var engulf = Ramp(k, 0.72f, 1f);
+        var baseScale = 1.9f + 1.7f * Ramp(k, 0.06f, 0.22f);
+        var start = new Vector2(door.X + 120, r.Y + 420);
+        var rest = new Vector2(r.Center.X, r.Y + 150 + 230 * (1 - roar));
+        var head = Vector2.Lerp(start, rest, swing) + shake;
+        // At the end it closes on the camera, throat first.
+        var zoom = 1 + 2.2f * engulf * engulf;
+        var throat = head + new Vector2(0, 95 * baseScale);
+        head = Vector2.Lerp(throat, r.Center, engulf) + (head - throat) * zoom;
+        var scale = baseScale * zoom;
+
+        p.Radial(head, 190 * scale, Backlight.WithAlpha(Backlight.A * alpha), Color.Clear);
+        // The body trails behind the head, one arm still gripping the door frame it swung out of.
+        var shoulder = head + new Vector2(-150, 190) * scale;
+        var grip = new Vector2(door.Right + 14, door.Y + 160);
+        p.FillEllipse(shoulder, new Vector2(190, 150) * scale, Fur.WithAlpha(alpha));
+        p.Line(shoulder + new Vector2(40, -60) * scale, grip, 46 * scale, Fur.WithAlpha(alpha));
+        p.FillEllipse(grip, new Vector2(26, 34) * scale, Fur.WithAlpha(alpha));
+        for (var i = 0; i < 3; i++)
+        {
+            var root = grip + new Vector2(14, -22 + 20 * i) * scale;
+            p.FillTriangle(root, root + new Vector2(0, 10) * scale, root + new Vector2(22, 8 + 2 * i) * scale, Claw.WithAlpha(alpha));
+        }
+
+        _face.Center = head;
+        _face.Scale = scale;
+        _face.Turn = 1 - 1.25f * turn + 0.25f * Ramp(k, 0.17f, 0.22f);
+        _face.Wide = 0.5f - 0.4f * roar;
+        _face.Gape = 0.15f + 1.9f * Overshoot(roar) + 0.1f * MathF.Sin(t * 31) * roar;
+        _face.Tint = Color.White.WithAlpha(alpha);
+        _face.Visible = r;
+        _face.Draw(p, t);
+
+        // The roar throbs red in the dark.
+        if (roar > 0 && Noise.Hash((int)(t * 14)) > 0.5f) p.FillRect(r, Palette.Danger.WithAlpha(0.22f * alpha));
+        Vignette(p, r, alpha);
+        Flash(p, r, k, 0f, 0.05f, Color.White, alpha);
+        Flash(p, r, k, 0.17f, 0.07f, Palette.Danger.WithAlpha(0.7f), alpha);
+        Grain(p, r, 0.32f * alpha, t);
+    }
+}
