@@ -7,8 +7,8 @@ public sealed class UILabel : UIElement
 {
     private sealed class Piece(string text, float size, Color? color, bool bold)
     {
-        public readonly string Text = text;
-        public readonly float Size = size;
+        public string Text = text;
+        public float Size = size;
         public readonly Color? Color = color;
         public readonly bool Bold = bold;
         public float Width = float.NaN;
@@ -18,6 +18,8 @@ public sealed class UILabel : UIElement
     private float _fontSize = 32;
     private bool _richText;
     private List<List<Piece>>? _lines;
+    /// <summary>The layout of a plain one-line text, kept so that a counter ticking over allocates nothing.</summary>
+    private List<List<Piece>>? _plainLine;
 
     public string text
     {
@@ -86,6 +88,15 @@ public sealed class UILabel : UIElement
 
     private List<List<Piece>> Layout()
     {
+        if (!_richText && !_text.Contains('\n'))
+        {
+            if (_plainLine == null) _plainLine = [[new Piece(_text, _fontSize, null, false)]];
+            var piece = _plainLine[0][0];
+            piece.Text = _text;
+            piece.Size = _fontSize;
+            piece.Width = float.NaN;
+            return _plainLine;
+        }
         var runs = _richText ? RichText.Parse(_text) : [new TextRun(_text, null, null, false)];
         var lines = new List<List<Piece>> { new() };
         foreach (var r in runs)

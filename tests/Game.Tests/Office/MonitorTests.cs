@@ -50,6 +50,18 @@ public class MonitorTests
     }
 
     [Fact]
+    public void One_press_of_S_lowers_the_monitor_and_does_not_raise_it_again()
+    {
+        using var run = GameRun.Start(1);
+        run.RaiseMonitor();
+        run.LowerMonitor();
+        run.Run(2f);
+        Assert.False(CCTV.instance!.tv_bool);
+        Assert.Equal(1, EnergyGG.instance!.usage);
+        Assert.True(run.IsShown("Office/Canvas/Game/Room/CamButton"));
+    }
+
+    [Fact]
     public void Tapping_the_selected_camera_does_nothing()
     {
         using var run = GameRun.Start(1);

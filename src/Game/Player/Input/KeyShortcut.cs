@@ -8,13 +8,19 @@ namespace PieNight.Player.Input;
 /// </summary>
 public abstract class KeyShortcut : Component
 {
+    private long _shownInFrame = -1;
+
     public UIButton? button;
 
     protected abstract bool Pressed();
 
+    protected override void OnEnable() => _shownInFrame = Runtime.FrameCount;
+
     protected override void Update()
     {
-        if (button != null && Pressed()) button.onClick.Invoke();
+        // A press belongs to the buttons on screen when it came: a button that the same press brought up
+        // (the lower key showing the raise key again) does not take it too.
+        if (button != null && Runtime.FrameCount != _shownInFrame && Pressed()) button.onClick.Invoke();
     }
 }
 

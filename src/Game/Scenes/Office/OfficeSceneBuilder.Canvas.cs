@@ -18,6 +18,8 @@ public sealed partial class OfficeSceneBuilder
     private Hud BuildCanvas()
     {
         var total = _rt.Canvas("Canvas", _office, sortingOrder: 0);
+        // The monitor lies under the clock, the power and the phone's captions, which stay readable over it.
+        var monitor = BuildMonitorScreen(total);
         var game = total.Child("Game");
         game.With<UIElement>(e => e.Stretch());
 
@@ -79,9 +81,9 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
 
         var tutorButton = BuildTutorial(total, roomControls);
-        var phoneCaption = game.Label("PhoneCaption", "", 40, 560, 1200, 44, 26, Palette.Text);
+        // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.
+        var phoneCaption = game.Label("PhoneCaption", "", 40, 100, 960, 36, 24, Palette.Text);
         phoneCaption.gameObject.SetActive(false);
-        var monitor = BuildMonitorScreen(total);
 
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption);

@@ -30,7 +30,7 @@ public static class PhoneCalls
             "Hey, you made it! Told you it was easy.",
             "He gets livelier from the second night. Light the doors more often.",
             "The kitchen is behind you. Bake him pies, and feed him when he's on camera.",
-            "Oh, and the music box on camera eight. Don't let it run down. Trust me."),
+            "Oh, and the music box on camera nine. Don't let it run down. Trust me."),
         Lines(
             "Night three. Listen, about the guy who had your chair before...",
             "He forgot to feed him. Just once. We don't talk about it.",

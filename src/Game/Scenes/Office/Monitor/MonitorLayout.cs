@@ -27,7 +27,8 @@ public static class MonitorLayout
     public static RectF Cell((int Col, int Row) cell) =>
         new(Map.X + 14 + cell.Col * 88, Map.Y + 58 + cell.Row * 78, 78, 48);
 
-    public static readonly RectF Caption = new(56, 44, 760, 44);
+    public static readonly RectF Caption = new(56, 44, 640, 44);
+    public static readonly RectF Rec = new(720, 44, 110, 44);
     public static readonly RectF Hunger = new(880, 140, 376, 60);
     public static readonly RectF FeedButton = new(880, 210, 376, 60);
     public static readonly RectF MusicBoxPanel = new(40, 330, 420, 250);

@@ -29,8 +29,9 @@ public sealed class MonitorOverlayLook : UIElement
         Corner(p, new Vector2(frame.X, frame.Bottom), arm, -1, 1, c);
         Corner(p, new Vector2(frame.Right, frame.Bottom), arm, 1, 1, c);
 
-        if ((int)(t * 1.6f) % 2 == 0) p.FillCircle(new Vector2(frame.Right - 118, frame.Y + 40), 10, Rec.WithAlpha(alpha));
-        p.Text("REC", new Vector2(frame.Right - 100, frame.Y + 26), 30, Phosphor.WithAlpha(0.85f * alpha));
+        // Beside the camera's name, clear of the office clock that stays on top in the corner.
+        if ((int)(t * 1.6f) % 2 == 0) p.FillCircle(new Vector2(MonitorLayout.Rec.X + 10, MonitorLayout.Rec.Center.Y), 10, Rec.WithAlpha(alpha));
+        p.Text("REC", new Vector2(MonitorLayout.Rec.X + 28, MonitorLayout.Rec.Y + 4), 30, Phosphor.WithAlpha(0.85f * alpha));
     }
 
     private static void Corner(IPainter p, Vector2 at, float arm, float sx, float sy, Color c)

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+
+namespace PieNight.Scenes.Office.Cameras.Rooms;
+
+/// <summary>The colours of a place's bare box: back wall from top to foot, side walls, floor from far to near.</summary>
+public readonly record struct RoomLook(Color WallTop, Color WallFoot, Color Side, Color FloorFar, Color FloorNear);
+
+/// <summary>The bare box every camera looks into: back wall, two side walls running to the lens, the floor and its joints.</summary>
+public static class RoomShell
+{
+    private static readonly Color SideShade = new(0, 0, 0, 0.35f);
+    private static readonly Color Skirting = new(0, 0, 0, 0.45f);
+
+    public static void Draw(IPainter p, in RoomView v, in RoomLook look)
+    {
+        var f = v.Frame;
+        var foot = v.At(0, 1).Y;
+        p.GradientV(new RectF(f.X, foot, f.Width, f.Bottom - foot), look.FloorFar, look.FloorNear);
+        var left = v.At(v.LeftWall, 1);
+        var right = v.At(v.RightWall, 1);
+        p.GradientV(new RectF(left.X, f.Y, right.X - left.X, foot - f.Y), look.WallTop, look.WallFoot);
+        p.FillRect(new RectF(left.X, foot - 6, right.X - left.X, 6), Skirting);
+        SideWall(p, v, v.LeftWall, look.Side);
+        SideWall(p, v, v.RightWall, look.Side);
+    }
+
+    private static void SideWall(IPainter p, in RoomView v, float u, Color color)
+    {
+        var exit = v.ExitDepth(u);
+        Fill(p, v, u, 1, exit, color);
+        // The stretch nearest the lens is furthest from any lamp.
+        Fill(p, v, u, 1 + (exit - 1) * 0.45f, exit, SideShade);
+        p.Line(v.At(u, 1), v.At(u, exit), 4, Skirting);
+        p.Line(v.At(u, 1), new Vector2(v.At(u, 1).X, v.Frame.Y), 2, CctvColors.Edge);
+    }
+
+    /// <summary>The part of a side wall from depth <paramref name="from"/> to where it leaves the picture.</summary>
+    private static void Fill(IPainter p, in RoomView v, float u, float from, float exit, Color color)
+    {
+        var f = v.Frame;
+        var edgeX = u < 0 ? f.X : f.Right;
+        var start = v.At(u, from);
+        var end = v.At(u, exit);
+        Span<Vector2> outline = stackalloc Vector2[5];
+        var n = 0;
+        outline[n++] = start;
+        outline[n++] = new Vector2(start.X, f.Y);
+        outline[n++] = new Vector2(edgeX, f.Y);
+        if (MathF.Abs(end.X - edgeX) > 0.5f) outline[n++] = new Vector2(edgeX, f.Bottom);
+        outline[n++] = end;
+        for (var i = 1; i < n - 1; i++) p.FillTriangle(outline[0], outline[i], outline[i + 1], color);
+    }
+
+    /// <summary>Joints running from the back wall towards the lens, every <paramref name="spacing"/> pixels along the back wall.</summary>
+    public static void DepthJoints(IPainter p, in RoomView v, float spacing, Color color)
+    {
+        for (var u = MathF.Ceiling(v.LeftWall / spacing) * spacing; u < v.RightWall; u += spacing)
+            p.Line(v.At(u, 1), v.At(u, v.ExitDepth(u)), 3, color);
+    }
+
+    /// <summary>Joints across the floor every <paramref name="spacing"/> pixels of real depth, so they crowd together towards the back.</summary>
+    public static void CrossJoints(IPainter p, in RoomView v, float spacing, Color color)
+    {
+        var near = v.NearDepth;
+        for (var i = 1; ; i++)
+        {
+            var s = RoomView.Nearer(1, i * spacing);
+            if (s <= 0 || s >= near) break;
+            p.Line(v.Clamp(v.At(v.LeftWall, s)), v.Clamp(v.At(v.RightWall, s)), 1 + s * 0.6f, color);
+        }
+    }
+
+    /// <summary>Vertical joints on the back wall, every <paramref name="spacing"/> pixels.</summary>
+    public static void WallJoints(IPainter p, in RoomView v, float spacing, Color color)
+    {
+        var top = v.Frame.Y;
+        for (var u = MathF.Ceiling(v.LeftWall / spacing) * spacing; u < v.RightWall; u += spacing)
+        {
+            var foot = v.At(u, 1);
+            p.Line(foot, new Vector2(foot.X, top), 2, color);
+        }
+    }
+
+    /// <summary>
+    /// Shade over everything the monitor's map and buttons cover, and a little at the top and bottom where the captions sit;
+    /// drawn in front so he darkens there too.
+    /// </summary>
+    public static void Gloom(IPainter p, in RoomView v)
+    {
+        var f = v.Frame;
+        p.GradientH(new RectF(v.Origin.X + 60, f.Y, f.Right - v.Origin.X - 60, f.Height), Color.Clear, new Color(0, 0, 0, 0.55f));
+        p.GradientV(new RectF(f.X, f.Y, f.Width, 90), new Color(0, 0, 0, 0.45f), Color.Clear);
+        p.GradientV(new RectF(f.X, f.Bottom - 110, f.Width, 110), Color.Clear, new Color(0, 0, 0, 0.5f));
+    }
+}
