@@ -121,6 +121,7 @@ public class EnergyGG : Component
         {
             room_canvas?.SetActive(false);
             cameraAnimator?.SetBool("clap", true);
+            if (TimerShkatulka.instance?.timerImage is { } box) box.fillAmount = 1;
             romUpdate();
         }
         else

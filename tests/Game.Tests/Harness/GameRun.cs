@@ -52,15 +52,38 @@ public sealed class GameRun : IDisposable
 
     public void Frame() => Session.Frame(FrameSeconds);
 
+    /// <summary>When set, every move is written down as a line of an input script that replays it.</summary>
+    public ScriptRecorder? Recorder { get; set; }
+
     /// <summary>Taps the object or element with that path, in the next frame.</summary>
     public void Tap(string path)
     {
+        Recorder?.Tap(Runtime.Time.RealTimeAsDouble, path);
         Session.Tap(path);
+        Frame();
+    }
+
+    /// <summary>Puts a finger down on the element with that path and keeps it there.</summary>
+    public void PressOn(string path, int finger = 1)
+    {
+        var at = Session.PointOf(path);
+        Recorder?.Pointer(Runtime.Time.RealTimeAsDouble, "down", at, finger);
+        Runtime.Input.PointerDown(finger, at);
+        Frame();
+    }
+
+    /// <summary>Lifts the finger put down by <see cref="PressOn"/>, where it was.</summary>
+    public void LetGo(string path, int finger = 1)
+    {
+        var at = Session.PointOf(path);
+        Recorder?.Pointer(Runtime.Time.RealTimeAsDouble, "up", at, finger);
+        Runtime.Input.PointerUp(finger, at);
         Frame();
     }
 
     public void Key(Key key)
     {
+        Recorder?.Key(Runtime.Time.RealTimeAsDouble, key, FrameSeconds);
         Runtime.Input.PressKey(key);
         Frame();
         Runtime.Input.ReleaseKey(key);

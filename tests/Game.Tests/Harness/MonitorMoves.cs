@@ -10,6 +10,10 @@ public static class MonitorMoves
     public const string Noise = "Office/Canvas/Noise";
     public const string MusicBoxPanel = Screen + "/MusicBoxPanel";
     public const string FeedButton = Screen + "/FeedButton";
+    public const string WindButton = MusicBoxPanel + "/WindButton";
+    public const int MusicBoxCamera = 8;
+
+    public static float BoxCharge => TimerShkatulka.instance!.timerImage!.fillAmount;
 
     public static string CameraKey(int camera) => $"{Screen}/Cam{camera}";
 

@@ -159,6 +159,8 @@ public class MonitorTests
         {
             run.WatchCamera(i % 2 == 0 ? 4 : 5);
             run.Run(2.2f);
+            // Longer than a music box lasts: someone keeps it wound.
+            TimerShkatulka.instance!.timerImage!.fillAmount = 1;
         }
         foreach (var name in run.Audio.Played.Where(n => n.StartsWith("cam_"))) heard.Add(name);
         var firstFour = cctv.cameras[4].clips.Take(4).Concat(cctv.cameras[5].clips.Take(4)).Select(c => c.Name).ToHashSet();

@@ -60,12 +60,19 @@ public class SoundBankTests
         ["phone_night4"] = new(() => SoundBank.PhoneMessages[3], () => PhoneSounds.Message(4), PhoneCalls.Length(4), PhoneCalls.Length(4), Kind.OneShot),
         ["phone_night5"] = new(() => SoundBank.PhoneMessages[4], () => PhoneSounds.Message(5), PhoneCalls.Length(5), PhoneCalls.Length(5), Kind.OneShot),
         ["death_static"] = new(() => SoundBank.Deathscreen, ScreenSounds.DeathStatic, 3.0, 3.0, Kind.Loop),
+        ["pie_pat"] = new(() => SoundBank.PiePat, KitchenSounds.PiePat, 0.25, 0.35, Kind.OneShot),
+        ["oven_hum"] = new(() => SoundBank.OvenHum, KitchenSounds.OvenHum, 3.0, 3.0, Kind.Loop),
+        ["oven_bell"] = new(() => SoundBank.OvenBell, KitchenSounds.OvenBell, 1.4, 1.8, Kind.OneShot),
+        ["pie_delivery"] = new(() => SoundBank.PieDelivery, KitchenSounds.Delivery, 0.8, 1.0, Kind.OneShot),
+        ["pie_chomp"] = new(() => SoundBank.PieChomp, KitchenSounds.Chomp, 0.7, 1.0, Kind.OneShot),
+        ["box_wind"] = new(() => SoundBank.BoxWind, MusicBoxSounds.WindCrank, 1.0, 1.0, Kind.Loop),
+        ["box_run_down"] = new(() => SoundBank.BoxRunDown, MusicBoxSounds.RunDown, 2.5, 3.0, Kind.OneShot),
     };
 
     public static TheoryData<string> All => Names(_ => true);
     public static TheoryData<string> OneShots => Names(kind => kind == Kind.OneShot);
     public static TheoryData<string> Loops => Names(kind => kind == Kind.Loop);
-    public static TheoryData<string> Beds => new() { "ambience", "light_hum", "static", "death_static" };
+    public static TheoryData<string> Beds => new() { "ambience", "light_hum", "static", "death_static", "oven_hum" };
 
     private static TheoryData<string> Names(Func<Kind, bool> keep)
     {

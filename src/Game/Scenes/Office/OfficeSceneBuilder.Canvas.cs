@@ -13,7 +13,8 @@ public sealed partial class OfficeSceneBuilder
     private sealed record Hud(
         GameObject Total, GameObject Game, GameObject RoomControls, UILabel Clock, UILabel Power,
         GameObject[] UsageBars, GameObject[] Bottles, GameObject CamButton, GameObject PirogButton,
-        GameObject RewardButton, rewardAm Reward, MonitorScreen Monitor, UILabel Night, GameObject TutorButton, UILabel PhoneCaption);
+        GameObject RewardButton, rewardAm Reward, MonitorScreen Monitor, UILabel Night, GameObject TutorButton, UILabel PhoneCaption,
+        KitchenScreen Kitchen);
 
     private Hud BuildCanvas()
     {
@@ -22,6 +23,7 @@ public sealed partial class OfficeSceneBuilder
         var monitor = BuildMonitorScreen(total);
         var game = total.Child("Game");
         game.With<UIElement>(e => e.Stretch());
+        var kitchen = BuildKitchen(game);
 
         var clock = game.Label("ClockText", "12", 1010, 18, 150, 70, 60, Palette.Text, TextAlign.Right);
         game.Label("ClockSuffix", "AM", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
@@ -60,8 +62,12 @@ public sealed partial class OfficeSceneBuilder
         camButton.gameObject.With<SButton>(k => k.button = camButton);
 
         var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
-        pirogButton.gameObject.Label("Caption", "PIE KITCHEN — CLOSED", 0, 0, 440, 62, 28, Palette.TextDim);
-        pirogButton.onClick.Add(_error, nameof(AudioSource.Play));
+        pirogButton.GetLook<PanelLook>().border = Warm;
+        pirogButton.gameObject.Label("Caption", "PIE KITCHEN   [S]", 0, 0, 440, 62, 30, Warm);
+        pirogButton.onClick.Add(kitchen.Root, nameof(GameObject.SetActive), true);
+        pirogButton.onClick.Add(roomControls, nameof(GameObject.SetActive), false);
+        pirogButton.gameObject.With<SButton>(k => k.button = pirogButton);
+        kitchen.Back.onClick.Add(roomControls, nameof(GameObject.SetActive), true);
 
         var shelf = roomControls.Element<PanelLook>("RumShelf", 1030, 560, 230, 140);
         shelf.raycastTarget = false;
@@ -86,7 +92,7 @@ public sealed partial class OfficeSceneBuilder
         phoneCaption.gameObject.SetActive(false);
 
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
-            rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption);
+            rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);
     }
 
     private static readonly string[] HowToPlay =

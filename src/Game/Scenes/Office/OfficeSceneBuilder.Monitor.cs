@@ -4,6 +4,7 @@ using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Office.Cameras;
+using PieNight.Scenes.Office.Kitchen.Art;
 using PieNight.Scenes.Office.Monitor;
 using PieNight.Scenes.Sounds;
 
@@ -87,17 +88,59 @@ public sealed partial class OfficeSceneBuilder
         var f = MonitorLayout.FeedButton;
         var feed = screen.Button<PanelLook>("FeedButton", f.X, f.Y, f.Width, f.Height, active: false);
         feed.GetLook<PanelLook>().border = Palette.Warn;
-        feed.gameObject.Label("Caption", "FEED HIM A PIE", 0, 0, f.Width, f.Height, 26, Palette.Warn);
+        feed.gameObject.Label("Caption", "FEED HIM A PIE   [E]", 0, 0, f.Width, f.Height, 26, Palette.Warn);
+        feed.onClick.Add(_office.GetComponent<Pirozhok>()!, nameof(Pirozhok.korm));
+        feed.gameObject.With<EButton1>();
         return (bar, feed.gameObject);
     }
 
-    private static CanvasGroup BuildMusicBoxPanel(GameObject screen)
+    /// <summary>
+    /// The box's panel, shown only on its camera: the box itself, its charge and the wind button, which answers to
+    /// being held (or the space bar) and lets go when released.
+    /// </summary>
+    private CanvasGroup BuildMusicBoxPanel(GameObject screen)
     {
+        var box = _office.GetComponent<TimerShkatulka>()!;
         var r = MonitorLayout.MusicBoxPanel;
         var panel = screen.Element<PanelLook>("MusicBoxPanel", r.X, r.Y, r.Width, r.Height);
         panel.raycastTarget = false;
-        panel.gameObject.Label("Title", "MUSIC BOX", 0, 10, r.Width, 40, 28, Phosphor);
-        return panel.gameObject.With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; });
+        panel.gameObject.Label("Title", "MUSIC BOX", 0, 8, r.Width, 36, 28, Phosphor);
+        var look = panel.gameObject.Element<MusicBoxPanelLook>("Box", 10, 44, r.Width - 20, 110);
+        look.raycastTarget = false;
+        look.box = box;
+
+        var plate = panel.gameObject.Element<PanelLook>("Charge", 20, 160, r.Width - 40, 28);
+        plate.raycastTarget = false;
+        var charge = plate.gameObject.Element<UIImage>("Bar", 4, 4, r.Width - 48, 20);
+        charge.color = Phosphor;
+        charge.fillMethod = FillMethod.Horizontal;
+        charge.fillAmount = 1;
+        charge.raycastTarget = false;
+
+        var wind = panel.gameObject.Element<PanelLook>("WindButton", 20, 196, r.Width - 40, 44);
+        wind.border = Phosphor;
+        wind.gameObject.Label("Caption", "HOLD TO WIND   [SPACE]", 0, 0, r.Width - 40, 44, 24, Phosphor);
+        var trigger = wind.gameObject.With<EventTrigger>();
+        trigger.onPointerDown.Add(box, nameof(TimerShkatulka.OnPointerDown));
+        trigger.onPointerUp.Add(box, nameof(TimerShkatulka.OnPointerUp));
+        wind.gameObject.With<SpaceHold>(k => k.trigger = trigger);
+
+        // The panel takes pointers even while hidden: the box itself ignores them then, so a release goes unseen.
+        var group = panel.gameObject.With<CanvasGroup>(g => g.alpha = 0);
+        box.timerImage = charge;
+        box.canv = group;
+        box.reload_speed_Stamina = Tuning.WindPerStep;
+
+        var tune = _office.Child("MusicBoxTune");
+        tune.With<MusicBoxTune>(t =>
+        {
+            t.box = box;
+            t.monitor = _cctv;
+            t.tune = tune.Child("Tune").Sound(SoundBank.MusicBox, 0.2f, loop: true, playOnAwake: true);
+            t.crank = tune.Child("Crank").Sound(SoundBank.BoxWind, 0.6f, loop: true);
+            t.runDown = tune.Child("RunDown").Sound(SoundBank.BoxRunDown, 0.9f);
+        });
+        return group;
     }
 
     private static UILabel Place(UILabel label, RectF r)

@@ -30,6 +30,8 @@ public sealed partial class OfficeSceneBuilder
         public const float DoorWaitMin = 6f;
         /// <summary>He comes in fed.</summary>
         public const float StartFullness = 1f;
+        /// <summary>Charge wound per 0.3 s step of holding: empty to full in about 15 s.</summary>
+        public const float WindPerStep = 0.02f;
     }
 
     private readonly Runtime _rt;
@@ -154,6 +156,11 @@ public sealed partial class OfficeSceneBuilder
         scream.camera_Room = world.View;
         scream.telephone = world.Telephone;
         scream.tv_controller = _cctv;
+
+        var kitchen = _office.GetComponent<Pirozhok>()!;
+        kitchen.cameraGG = world.Camera;
+        // Molding puts the office's camera out; the way back to the office turns it on again.
+        hud.Kitchen.Back.onClick.Add(world.Camera, "set_" + nameof(Component.enabled), true);
 
         hud.Reward.button = hud.RewardButton;
         world.Clap.cameraAnimator = world.ViewAnimator;

@@ -32,6 +32,13 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _buttonClick = new(ScreenSounds.ButtonClick);
     private static readonly Lazy<AudioClip> _heartbeat = new(PlayerSounds.Heartbeat);
     private static readonly Lazy<AudioClip> _deathscreen = new(ScreenSounds.DeathStatic);
+    private static readonly Lazy<AudioClip> _piePat = new(KitchenSounds.PiePat);
+    private static readonly Lazy<AudioClip> _ovenHum = new(KitchenSounds.OvenHum);
+    private static readonly Lazy<AudioClip> _ovenBell = new(KitchenSounds.OvenBell);
+    private static readonly Lazy<AudioClip> _pieDelivery = new(KitchenSounds.Delivery);
+    private static readonly Lazy<AudioClip> _pieChomp = new(KitchenSounds.Chomp);
+    private static readonly Lazy<AudioClip> _boxWind = new(MusicBoxSounds.WindCrank);
+    private static readonly Lazy<AudioClip> _boxRunDown = new(MusicBoxSounds.RunDown);
 
     public static AudioClip DoorSlam => _doorSlam.Value;
     public static AudioClip DoorOpen => _doorOpen.Value;
@@ -57,6 +64,13 @@ public static class SoundBank
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip Heartbeat => _heartbeat.Value;
     public static AudioClip Deathscreen => _deathscreen.Value;
+    public static AudioClip PiePat => _piePat.Value;
+    public static AudioClip OvenHum => _ovenHum.Value;
+    public static AudioClip OvenBell => _ovenBell.Value;
+    public static AudioClip PieDelivery => _pieDelivery.Value;
+    public static AudioClip PieChomp => _pieChomp.Value;
+    public static AudioClip BoxWind => _boxWind.Value;
+    public static AudioClip BoxRunDown => _boxRunDown.Value;
 
     /// <summary>What the camera microphones pick up, the four mild ones first (all the first night hears).</summary>
     public static readonly AudioClip[] CameraClips =

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace PieNight.Office;
+
+/// <summary>The baking tray: shows as many pies as the batch that went into the oven.</summary>
+public class podnosInstance : Component
+{
+    public static podnosInstance? instance;
+
+    /// <summary>Pies shown on the tray.</summary>
+    private int pirozhkiCount;
+    internal GameObject[] pirogi = [];
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => Show();
+
+    public void PirogUpdate()
+    {
+        foreach (var pie in pirogi) pie.SetActive(false);
+        Show();
+    }
+
+    private void Show()
+    {
+        pirozhkiCount = Pirozhok.instance?.bakeCount ?? 0;
+        for (var i = 0; i < pirozhkiCount; i++) pirogi[i].SetActive(true);
+    }
+}

@@ -1,0 +1,163 @@
+using Engine;
+using PieNight.Office;
+using PieNight.Player.Input;
+using PieNight.Scenes.Art;
+using PieNight.Scenes.Kit;
+using PieNight.Scenes.Office.Kitchen;
+using PieNight.Scenes.Office.Kitchen.Art;
+using PieNight.Scenes.Sounds;
+
+namespace PieNight.Scenes.Office;
+
+public sealed partial class OfficeSceneBuilder
+{
+    private sealed record KitchenScreen(GameObject Root, UIButton Back);
+
+    private static readonly Color Warm = Color.Hex(0xffd79a);
+    private static readonly Color Dough = Color.Hex(0xf3e3c0);
+
+    /// <summary>The board and the tray share one place, so the tray covers the board when the batch goes in.</summary>
+    private static readonly RectF Board = new(200, 186, 760, 370);
+    private static readonly RectF MainButton = new(420, 646, 440, 62);
+
+    /// <summary>Where pie <paramref name="i"/> of a batch lies, on the board or the tray: four rows of three.</summary>
+    private static RectF PieSpot(int i) => new(42 + i % 4 * 172, 30 + i / 4 * 112, 150, 88);
+
+    /// <summary>
+    /// The pie kitchen behind the office: the board where a batch is shaped, the oven it bakes in, the counter it
+    /// goes out from. It lies under the clock and the power, which stay in sight while the player cooks.
+    /// </summary>
+    private KitchenScreen BuildKitchen(GameObject game)
+    {
+        var kitchen = _office.GetComponent<Pirozhok>()!;
+        var root = game.Child("Kitchen", active: false);
+        root.With<UIElement>(e => e.Stretch());
+        var backdrop = root.Element<KitchenRoomLook>("Room", 0, 0, 1280, 720);
+        backdrop.raycastTarget = false;
+        root.Label("Title", "PIE KITCHEN", 40, 24, 420, 56, 44, Warm, TextAlign.Left);
+
+        var ledger = root.Element<PanelLook>("Ledger", 990, 130, 266, 96);
+        ledger.raycastTarget = false;
+        ledger.gameObject.Label("StockCaption", "IN STOCK", 16, 8, 150, 40, 24, Palette.TextDim, TextAlign.Left);
+        var stock = ledger.gameObject.Label("StockText", "0", 160, 8, 90, 40, 30, Palette.Text, TextAlign.Right);
+        ledger.gameObject.Label("MoneyCaption", "EARNED", 16, 50, 150, 40, 24, Palette.TextDim, TextAlign.Left);
+        var money = ledger.gameObject.Label("MoneyText", "0", 160, 50, 90, 40, 30, Warm, TextAlign.Right);
+
+        var hint = root.Label("Hint", "Shape up to twelve pies, bake them, deliver them. Feed him from the monitor.",
+            160, 300, 800, 40, 26, Palette.Text);
+
+        var molding = root.Child("Molding", active: false);
+        var board = molding.Element<MoldingBoardLook>("Board", Board.X, Board.Y, Board.Width, Board.Height);
+        board.raycastTarget = false;
+        var raw = new GameObject[Pirozhok.BatchSize];
+        for (var i = 0; i < raw.Length; i++) raw[i] = Pie(board.gameObject, i, baked: false);
+
+        var moldingPanel = root.Child("MoldingPanel", active: false);
+        var shaping = Bar(moldingPanel, "PieBar", "SHAPING", Dough, Board.Width - 320);
+        shaping.fillAmount = 0;
+        var plate = shaping.gameObject.Parent!;
+        var count = plate.Label("CountText", "0", Board.Width - 136, 0, 60, 56, 32, Dough, TextAlign.Right);
+        plate.Label("CountOf", "/ 12", Board.Width - 72, 0, 64, 56, 24, Palette.TextDim, TextAlign.Left);
+        var stop = MainAction(moldingPanel, "StopButton", "INTO THE OVEN   [S]");
+        stop.onClick.Add(kitchen, nameof(Pirozhok.stopped));
+
+        var baking = root.Child("Baking", active: false);
+        var tray = baking.Element<TrayLook>("Tray", Board.X, Board.Y, Board.Width, Board.Height);
+        tray.raycastTarget = false;
+        var bakedPies = new GameObject[Pirozhok.BatchSize];
+        for (var i = 0; i < bakedPies.Length; i++) bakedPies[i] = Pie(tray.gameObject, i, baked: true);
+        tray.gameObject.With<podnosInstance>(t => t.pirogi = bakedPies);
+        var oven = baking.Element<OvenWindowLook>("Oven", 990, 240, 266, 300);
+        oven.raycastTarget = false;
+        var inOven = baking.Label("BakingCaption", "IN THE OVEN…", Board.X, 142, Board.Width, 40, 30, Warm);
+        var done = baking.Label("DoneCaption", "READY! DELIVER THEM TO THE COUNTER", Board.X, 142, Board.Width, 40, 30, Palette.Ok);
+        done.gameObject.SetActive(false);
+        var deliver = MainAction(baking, "DropButton", "DELIVER   [S]", active: false);
+        deliver.GetLook<PanelLook>().border = Palette.Ok;
+        deliver.onClick.Add(kitchen, nameof(Pirozhok.givePirogi));
+        deliver.onClick.Add(baking.Sound(SoundBank.PieDelivery, 0.8f), nameof(AudioSource.Play));
+
+        var bakingPanel = root.Child("BakingPanel", active: false);
+        var heat = Bar(bakingPanel, "BakeBar", "BAKING", Color.Hex(0xff8a2a), Board.Width - 186);
+        heat.fillAmount = 0;
+        backdrop.heat = heat;
+        oven.heat = heat;
+
+        var start = MainAction(root, "StartButton", "MOLD A BATCH   [S]");
+        start.GetLook<PanelLook>().border = Warm;
+        start.onClick.Add(kitchen, nameof(Pirozhok.startLepka));
+        // Molding shows the board itself; the wiring puts away what the last batch left out.
+        start.onClick.Add(start.gameObject, nameof(GameObject.SetActive), false);
+        start.onClick.Add(hint.gameObject, nameof(GameObject.SetActive), false);
+        start.onClick.Add(moldingPanel, nameof(GameObject.SetActive), true);
+        start.onClick.Add(baking, nameof(GameObject.SetActive), false);
+        start.onClick.Add(bakingPanel, nameof(GameObject.SetActive), false);
+        deliver.onClick.Add(deliver.gameObject, nameof(GameObject.SetActive), false);
+        deliver.onClick.Add(baking, nameof(GameObject.SetActive), false);
+        deliver.onClick.Add(molding, nameof(GameObject.SetActive), false);
+        deliver.onClick.Add(bakingPanel, nameof(GameObject.SetActive), false);
+        deliver.onClick.Add(start.gameObject, nameof(GameObject.SetActive), true);
+        deliver.onClick.Add(hint.gameObject, nameof(GameObject.SetActive), true);
+
+        var back = root.Button<PanelLook>("BackButton", 990, 646, 266, 62);
+        back.gameObject.Label("Caption", "OFFICE   [A/D]", 0, 0, 266, 62, 28, Palette.Text);
+        back.onClick.Add(root, nameof(GameObject.SetActive), false);
+        back.gameObject.With<AButton>(k => k.button = back);
+        back.gameObject.With<DButton>(k => k.button = back);
+
+        kitchen.pirog = raw;
+        kitchen.ktLepka = molding;
+        kitchen.ktBake = baking;
+        kitchen.lepkaUI = moldingPanel;
+        kitchen.bakeUI = bakingPanel;
+        kitchen.pirogBar = shaping;
+        kitchen.bakeBar = heat;
+        kitchen.dropButton = deliver.gameObject;
+        kitchen.txt_baked = inOven.gameObject;
+        kitchen.txt_baked_finish = done.gameObject;
+        kitchen.txt_count = count;
+        kitchen.txt_total_count = stock;
+        kitchen.money_txt = money;
+        kitchen.aud_eat = _office.Child("Chomp").Sound(SoundBank.PieChomp, 0.9f);
+
+        var noises = _office.Child("KitchenNoises");
+        noises.With<KitchenNoises>(n =>
+        {
+            n.kitchen = kitchen;
+            n.room = root;
+            n.pat = noises.Child("Pat").Sound(SoundBank.PiePat);
+            n.hum = noises.Child("Hum").Sound(SoundBank.OvenHum, loop: true);
+            n.bell = noises.Child("Bell").Sound(SoundBank.OvenBell);
+        });
+        return new KitchenScreen(root, back);
+    }
+
+    private static GameObject Pie(GameObject parent, int i, bool baked)
+    {
+        var spot = PieSpot(i);
+        var pie = parent.Element<PieLook>("Pie" + i, spot.X, spot.Y, spot.Width, spot.Height, active: false);
+        pie.baked = baked;
+        pie.raycastTarget = false;
+        return pie.gameObject;
+    }
+
+    private static UIImage Bar(GameObject parent, string name, string caption, Color color, float width)
+    {
+        var plate = parent.Element<PanelLook>(name + "Plate", Board.X, 566, Board.Width, 56);
+        plate.raycastTarget = false;
+        plate.gameObject.Label("Caption", caption, 14, 0, 150, 56, 24, Palette.TextDim, TextAlign.Left);
+        var bar = plate.gameObject.Element<UIImage>(name, 170, 14, width, 28);
+        bar.color = color;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.raycastTarget = false;
+        return bar;
+    }
+
+    private static UIButton MainAction(GameObject parent, string name, string caption, bool active = true)
+    {
+        var button = parent.Button<PanelLook>(name, MainButton.X, MainButton.Y, MainButton.Width, MainButton.Height, active);
+        button.gameObject.Label("Caption", caption, 0, 0, MainButton.Width, MainButton.Height, 30, Palette.Text);
+        button.gameObject.With<SButton>(k => k.button = button);
+        return button;
+    }
+}
