@@ -29,6 +29,8 @@ public static class Benchmark
         new("office", GameScenes.StoryOffice, []),
         // The busiest office: the monitor up on a camera, the enemy walking from the first frame.
         new("office, monitor up, enemy walking", GameScenes.StoryOffice, ["CCTV.go=true"], RaiseMonitorOnCamera(8)),
+        // All three pressures at once: a batch in the oven, the box running down on its camera, the monitor up.
+        new("office, baking, music box watched", GameScenes.StoryOffice, [], BakeThenWatchCamera(8)),
         new("custom office", GameScenes.CustomOffice, []),
         new("pie rooms", GameScenes.PieRooms, []),
     ];
@@ -79,6 +81,35 @@ public static class Benchmark
         session.Tap($"Office/Canvas/MonitorScreen/Cam{camera}");
         for (var i = 0; i < 30; i++) session.Frame(1 / 60f);
     };
+
+    private static Action<GameSession> BakeThenWatchCamera(int camera) => session =>
+    {
+        const string kitchen = "Office/Canvas/Game/Kitchen";
+        for (var turn = 0; turn < 2; turn++) Press(session, Key.D, 40);
+        session.Tap("Office/Canvas/Game/Room/PirogButton");
+        Wait(session, 2);
+        session.Tap(kitchen + "/StartButton");
+        Wait(session, 120);
+        session.Tap(kitchen + "/MoldingPanel/StopButton");
+        Wait(session, 2);
+        session.Tap(kitchen + "/BackButton");
+        Wait(session, 2);
+        for (var turn = 0; turn < 2; turn++) Press(session, Key.A, 40);
+        RaiseMonitorOnCamera(camera)(session);
+    };
+
+    private static void Press(GameSession session, Key key, int framesAfter)
+    {
+        session.Runtime.Input.PressKey(key);
+        Wait(session, 1);
+        session.Runtime.Input.ReleaseKey(key);
+        Wait(session, framesAfter);
+    }
+
+    private static void Wait(GameSession session, int frames)
+    {
+        for (var i = 0; i < frames; i++) session.Frame(1 / 60f);
+    }
 
     private static void Frame(GameSession session, Renderer renderer, IPainter painter)
     {

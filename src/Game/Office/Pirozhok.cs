@@ -91,24 +91,22 @@ public class Pirozhok : Component
         StartRoutine(pirogAdd());
     }
 
+    /// <summary>The molding ticks: each waits, adds its step, and finishes a pie when the bar is full.</summary>
     private IEnumerator pirogAdd()
     {
-        if (!lepka) yield break;
-        // A stop pressed during this wait does not cancel the tick: its step still lands.
-        yield return TickWait;
-        if (pirogBar != null)
+        while (lepka)
         {
+            // A stop pressed during this wait does not cancel the tick: its step still lands.
+            yield return TickWait;
+            if (pirogBar == null) continue;
             pirogBar.fillAmount += MoldStep;
-            if (pirogBar.fillAmount == 1)
-            {
-                pirog[bakeCount].SetActive(true);
-                bakeCount += 1;
-                SetText(txt_count, bakeCount);
-                pirogBar.fillAmount = 0;
-                if (bakeCount == BatchSize) StartRoutine(stopLepka());
-            }
+            if (pirogBar.fillAmount != 1) continue;
+            pirog[bakeCount].SetActive(true);
+            bakeCount += 1;
+            SetText(txt_count, bakeCount);
+            pirogBar.fillAmount = 0;
+            if (bakeCount == BatchSize) StartRoutine(stopLepka());
         }
-        StartRoutine(pirogAdd());
     }
 
     private IEnumerator stopLepka()
@@ -130,23 +128,21 @@ public class Pirozhok : Component
         StartRoutine(BakeAdd());
     }
 
+    /// <summary>The baking ticks, until the bar is full.</summary>
     private IEnumerator BakeAdd()
     {
-        if (!bake) yield break;
-        yield return TickWait;
-        if (bakeBar != null)
+        while (bake)
         {
+            yield return TickWait;
+            if (bakeBar == null) continue;
             bakeBar.fillAmount += BakeStep;
             // Single-precision steps of 0.01 fall just short of 1 after a hundred: the 101st fills it.
-            if (bakeBar.fillAmount == 1)
-            {
-                bake = false;
-                txt_baked?.SetActive(false);
-                txt_baked_finish?.SetActive(true);
-                dropButton?.SetActive(true);
-            }
+            if (bakeBar.fillAmount != 1) continue;
+            bake = false;
+            txt_baked?.SetActive(false);
+            txt_baked_finish?.SetActive(true);
+            dropButton?.SetActive(true);
         }
-        StartRoutine(BakeAdd());
     }
 
     private static void SetText(UILabel? label, int value)

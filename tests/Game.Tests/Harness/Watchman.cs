@@ -10,6 +10,12 @@ public sealed class Watchman(GameRun run)
 {
     public int Sightings { get; private set; }
 
+    /// <summary>What he does between rounds of the doors, if anything.</summary>
+    public Action? Chores { get; init; }
+
+    /// <summary>What he does on finding the enemy on a camera, with the monitor up on it.</summary>
+    public Action<int>? OnFound { get; init; }
+
     /// <summary>Keeps watch until <paramref name="until"/> holds or the night is over.</summary>
     public void KeepWatch(Func<bool> until)
     {
@@ -23,15 +29,16 @@ public sealed class Watchman(GameRun run)
                 WaitUntilHeIsOnACamera(until);
                 Open(door);
             }
+            if (StillPlaying) Chores?.Invoke();
         }
     }
 
-    private bool StillPlaying => run.Scene == 1 && !run.StrikeShown() && !EnergyGG.instance!.isWin;
+    public bool StillPlaying => run.Scene == 1 && !run.StrikeShown() && !EnergyGG.instance!.isWin;
 
     private static string Side(int door) => door == 0 ? "Left" : "Right";
 
     /// <summary>Turns to a view unless the night ends on the way (a strike hides the office's controls).</summary>
-    private bool Face(int view)
+    public bool Face(int view)
     {
         var controls = RoomControls.instance!;
         while (controls.camPos != view)
@@ -79,6 +86,7 @@ public sealed class Watchman(GameRun run)
             {
                 if (CCTV.instance.lastCamera != camera) run.WatchCamera(camera);
                 found = run.EnemyShownOnCamera(camera);
+                if (found) OnFound?.Invoke(camera);
             }
         }
         if (StillPlaying) run.LowerMonitor();
