@@ -4,7 +4,7 @@ namespace PieNight.Player.Input;
 
 /// <summary>
 /// Lets a held key work a press-and-hold control: its pointer-down actions when the key goes down and its
-/// pointer-up actions when it comes up, while this object is active.
+/// pointer-up actions when it comes up, while this object is active and the game is not paused.
 /// </summary>
 public abstract class KeyHold : Component
 {
@@ -16,6 +16,7 @@ public abstract class KeyHold : Component
 
     protected override void Update()
     {
+        if (Time.TimeScale == 0) return;
         var held = Held();
         if (held == _held || trigger == null) return;
         _held = held;

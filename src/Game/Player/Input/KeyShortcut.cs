@@ -4,13 +4,15 @@ namespace PieNight.Player.Input;
 
 /// <summary>
 /// Lets a key press an on-screen button: every frame while active, if the key went down this frame,
-/// the button's click actions run, whether or not the button is interactable.
+/// the button's click actions run, whether or not the button is interactable. While the game is paused
+/// only the pause panel's own keys work, so nothing under it is pressed blind.
 /// </summary>
 public abstract class KeyShortcut : Component
 {
     private long _shownInFrame = -1;
 
     public UIButton? button;
+    public bool worksWhilePaused;
 
     protected abstract bool Pressed();
 
@@ -20,7 +22,8 @@ public abstract class KeyShortcut : Component
     {
         // A press belongs to the buttons on screen when it came: a button that the same press brought up
         // (the lower key showing the raise key again) does not take it too.
-        if (button != null && Runtime.FrameCount != _shownInFrame && Pressed()) button.onClick.Invoke();
+        if (button == null || Runtime.FrameCount == _shownInFrame || (Time.TimeScale == 0 && !worksWhilePaused)) return;
+        if (Pressed()) button.onClick.Invoke();
     }
 }
 
@@ -35,6 +38,7 @@ public class DButton : KeyShortcut { protected override bool Pressed() => Input.
 public class SButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.S); }
 public class RButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.R); }
 public class FButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.F); }
+public class EscButton : KeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.Escape); }
 public class EButton1 : OwnButtonKeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.E); }
 public class Eskip : OwnButtonKeyShortcut { protected override bool Pressed() => Input.GetKeyDown(Key.E); }
 public class MouseButton1 : KeyShortcut { protected override bool Pressed() => Input.GetMouseButtonDown(MouseButton.Left); }

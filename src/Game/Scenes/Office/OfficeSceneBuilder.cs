@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Office;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Shell;
 using PieNight.Shell;
 using PieNight.Shell.Ads;
 
@@ -161,6 +162,8 @@ public sealed partial class OfficeSceneBuilder
         kitchen.cameraGG = world.Camera;
         // Molding puts the office's camera out; the way back to the office turns it on again.
         hud.Kitchen.Back.onClick.Add(world.Camera, "set_" + nameof(Component.enabled), true);
+
+        PauseBuilder.Build(_rt, _office, hud.Game, 555, 6);
 
         hud.Reward.button = hud.RewardButton;
         world.Clap.cameraAnimator = world.ViewAnimator;
