@@ -9,7 +9,9 @@ namespace PieNight.Tests.Harness;
 /// </summary>
 public sealed class NightKeeper
 {
-    private const int FirstBatch = 6;
+    private const int FirstBatch = 6, SecondBatch = 2;
+    /// <summary>He is this many rooms or more from the doors: time enough to shape a small batch.</summary>
+    private const int FarFromTheDoors = 5;
     private const float WindBelow = 0.45f, FeedBelow = 0.6f;
 
     private readonly GameRun _run;
@@ -22,6 +24,8 @@ public sealed class NightKeeper
     }
 
     public int Sightings => _watchman.Sightings;
+
+    public int Deliveries { get; private set; }
 
     /// <summary>Plays until the night is won or lost.</summary>
     public void Play()
@@ -38,6 +42,7 @@ public sealed class NightKeeper
     {
         // The bell has rung: the batch waits on the counter.
         if (_run.Object(KitchenMoves.DropButton).ActiveSelf) DeliverBatch();
+        if (Deliveries == 1 && _run.Object(KitchenMoves.StartButton).ActiveSelf && IsFarAway()) CookSecondBatch();
         if (MonitorMoves.BoxCharge < WindBelow) WindBox();
         if (Hunger < FeedBelow && KitchenMoves.Pies.pirogi_count > 0) FindAndFeed();
     }
@@ -47,6 +52,17 @@ public sealed class NightKeeper
         if (!_watchman.Face(2)) return;
         _run.Tap(OfficePaths.PirogButton);
         _run.Tap(KitchenMoves.DropButton);
+        Deliveries++;
+        _run.LeaveKitchen();
+    }
+
+    private static bool IsFarAway() => CCTV.instance!.cameras.Count - CCTV.instance.vorlanPosition >= FarFromTheDoors;
+
+    private void CookSecondBatch()
+    {
+        if (!_watchman.Face(2)) return;
+        _run.Tap(OfficePaths.PirogButton);
+        _run.MoldPies(SecondBatch);
         _run.LeaveKitchen();
     }
 

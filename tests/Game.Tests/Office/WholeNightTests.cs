@@ -24,8 +24,11 @@ public class WholeNightTests
         Assert.True(earned > 0);
         run.RunUntil(() => run.Scene == 0, 15f, "the menu");
         Assert.Equal(2, run.StoredInt("save"));
+        // Six pies bank 30; two more make the night's total 40, and all 40 are banked again.
+        Assert.Equal(2, keeper.Deliveries);
+        Assert.Equal(40, earned);
         var wallet = run.StoredInt("money");
-        Assert.True(wallet >= earned, "a delivery did not bank the night's running total");
+        Assert.Equal(30 + 40, wallet);
 
         // Kept beside the test's build, to refresh the repository's example from when the night changes.
         var script = Path.Combine(AppContext.BaseDirectory, ExampleName);
@@ -40,7 +43,7 @@ public class WholeNightTests
     {
         var replay = Replay(Path.Combine(RepositoryRoot(), "examples", ExampleName));
         Assert.Equal(2, replay.Save);
-        Assert.True(replay.Money > 0, "the example delivered no pies");
+        Assert.Equal(30 + 40, replay.Money);
     }
 
     private sealed record Outcome(int Save, int Money);
