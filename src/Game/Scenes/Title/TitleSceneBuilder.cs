@@ -13,6 +13,7 @@ public static class TitleSceneBuilder
         var menu = rt.Node("Menu");
         var start = menu.With<StartGame>();
         var actions = menu.With<TitleActions>();
+        menu.With<FPSCap>();
         menu.Child("Music").Sound(Sounds.SoundBank.MusicBox, 0.5f, loop: true, playOnAwake: true);
 
         var canvas = rt.Canvas("Canvas", menu, sortingOrder: 0);
