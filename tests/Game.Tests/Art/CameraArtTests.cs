@@ -105,55 +105,9 @@ public sealed class CameraArtTests(ITestOutputHelper output)
     {
         for (var i = 0; i < painter.Count; i++)
         {
-            var (kind, bounds) = painter.Shape(i);
+            var (kind, bounds, _) = painter.Shape(i);
             Assert.True(bounds.X >= Frame.X - Gap && bounds.Right <= Frame.Right + Gap,
                 $"{kind} #{i} at {bounds} reaches into a neighbouring camera's place");
         }
-    }
-
-    /// <summary>Keeps each primitive's kind, bounds and colour, in a store sized up front so recording allocates nothing.</summary>
-    private sealed class RecordingPainter : IPainter
-    {
-        private readonly (string Kind, RectF Bounds, Color Color)[] _shapes = new (string, RectF, Color)[4096];
-
-        public int Count { get; private set; }
-
-        public (string Kind, RectF Bounds) Shape(int i) => (_shapes[i].Kind, _shapes[i].Bounds);
-
-        public void Clear() => Count = 0;
-
-        public bool SameAs(RecordingPainter other)
-        {
-            if (other.Count != Count) return false;
-            for (var i = 0; i < Count; i++)
-                if (_shapes[i] != other._shapes[i]) return false;
-            return true;
-        }
-
-        private void Add(string kind, RectF bounds, Color color) => _shapes[Count++] = (kind, bounds, color);
-
-        private static RectF Around(Vector2 a, Vector2 b, float pad)
-        {
-            var x = MathF.Min(a.X, b.X) - pad;
-            var y = MathF.Min(a.Y, b.Y) - pad;
-            return new RectF(x, y, MathF.Max(a.X, b.X) + pad - x, MathF.Max(a.Y, b.Y) + pad - y);
-        }
-
-        public void BeginView(RectF world, RectF viewport) { }
-        public void EndView() { }
-        public void FillRect(RectF r, Color c) => Add("rect", r, c);
-        public void GradientV(RectF r, Color top, Color bottom) => Add("rect", r, top);
-        public void GradientH(RectF r, Color left, Color right) => Add("gradient", r, left);
-        public void RectOutline(RectF r, float thickness, Color c) => Add("outline", r, c);
-        public void FillCircle(Vector2 center, float radius, Color c) => Add("circle", Around(center, center, radius), c);
-        public void Radial(Vector2 center, float radius, Color inner, Color outer) => Add("radial", Around(center, center, radius), inner);
-        public void FillEllipse(Vector2 center, Vector2 radii, Color c) =>
-            Add("ellipse", new RectF(center.X - radii.X, center.Y - radii.Y, 2 * radii.X, 2 * radii.Y), c);
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
-            Add("triangle", Around(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), 0), color);
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Add("line", Around(a, b, thickness / 2), c);
-        public void Text(string text, Vector2 position, float size, Color c) => Add("text", new RectF(position.X, position.Y, size * text.Length * 0.6f, size), c);
-        public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
-        public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0));
     }
 }

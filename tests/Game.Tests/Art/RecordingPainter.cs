@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+
+namespace PieNight.Tests.Art;
+
+/// <summary>
+/// Keeps each shape's kind, bounds, colour and area in a store sized up front, so recording allocates nothing.
+/// Gradients and glows keep the mean of their two colours, so a glow fading to nothing counts at half strength.
+/// </summary>
+internal sealed class RecordingPainter : IPainter
+{
+    private readonly (string Kind, RectF Bounds, Color Color, float Area)[] _shapes = new (string, RectF, Color, float)[4096];
+
+    public int Count { get; private set; }
+
+    public (string Kind, RectF Bounds, Color Color) Shape(int i) => (_shapes[i].Kind, _shapes[i].Bounds, _shapes[i].Color);
+
+    public void Clear() => Count = 0;
+
+    public bool SameAs(RecordingPainter other)
+    {
+        if (other.Count != Count) return false;
+        for (var i = 0; i < Count; i++)
+            if (_shapes[i] != other._shapes[i]) return false;
+        return true;
+    }
+
+    /// <summary>How much of a channel the picture puts out: the channel times opacity times area, summed.</summary>
+    public float Light(Func<Color, float> channel)
+    {
+        var sum = 0f;
+        for (var i = 0; i < Count; i++)
+            if (_shapes[i].Kind != "grain") sum += channel(_shapes[i].Color) * _shapes[i].Color.A * _shapes[i].Area;
+        return sum;
+    }
+
+    /// <summary>The share of <paramref name="r"/> that the shapes' bounds cover, on a coarse grid.</summary>
+    public float Covered(RectF r)
+    {
+        const int Cells = 16;
+        var hit = 0;
+        for (var gx = 0; gx < Cells; gx++)
+            for (var gy = 0; gy < Cells; gy++)
+            {
+                var at = new Vector2(r.X + r.Width * (gx + 0.5f) / Cells, r.Y + r.Height * (gy + 0.5f) / Cells);
+                for (var i = 0; i < Count; i++)
+                    if (_shapes[i].Kind != "grain" && _shapes[i].Color.A > 0 && _shapes[i].Bounds.Contains(at)) { hit++; break; }
+            }
+        return hit / (float)(Cells * Cells);
+    }
+
+    private void Add(string kind, RectF bounds, Color color, float area) => _shapes[Count++] = (kind, bounds, color, area);
+
+    private static RectF Around(Vector2 min, Vector2 max, float pad) =>
+        new(min.X - pad, min.Y - pad, max.X - min.X + 2 * pad, max.Y - min.Y + 2 * pad);
+
+    private static Color Mean(Color a, Color b) => Color.Lerp(a, b, 0.5f);
+
+    public void BeginView(RectF world, RectF viewport) { }
+    public void EndView() { }
+    public void FillRect(RectF r, Color c) => Add("rect", r, c, r.Width * r.Height);
+    public void GradientV(RectF r, Color top, Color bottom) => Add("gradient", r, Mean(top, bottom), r.Width * r.Height);
+    public void GradientH(RectF r, Color left, Color right) => Add("gradient", r, Mean(left, right), r.Width * r.Height);
+    public void RectOutline(RectF r, float thickness, Color c) => Add("outline", r, c, 2 * (r.Width + r.Height) * thickness);
+    public void FillCircle(Vector2 center, float radius, Color c) =>
+        Add("circle", Around(center, center, radius), c, MathF.PI * radius * radius);
+    public void Radial(Vector2 center, float radius, Color inner, Color outer) =>
+        Add("radial", Around(center, center, radius), Mean(inner, outer), MathF.PI * radius * radius);
+    public void FillEllipse(Vector2 center, Vector2 radii, Color c) =>
+        Add("ellipse", Around(center - radii, center + radii, 0), c, MathF.PI * radii.X * radii.Y);
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        Add("triangle", Around(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), 0), color,
+            MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2);
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c) =>
+        Add("line", Around(Vector2.Min(a, b), Vector2.Max(a, b), thickness / 2), c, Vector2.Distance(a, b) * thickness);
+    public void Text(string text, Vector2 position, float size, Color c) =>
+        Add("text", new RectF(position.X, position.Y, size * text.Length * 0.6f, size), c, size * size * text.Length * 0.3f);
+    public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
+    public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0, strength), 0);
+}
