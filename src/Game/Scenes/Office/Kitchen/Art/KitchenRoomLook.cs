@@ -60,7 +60,7 @@ public sealed class KitchenRoomLook : UIElement
     {
         _origin = new Vector2(r.X, r.Y);
         _scale = new Vector2(r.Width / 1280f, r.Height / 720f);
-        var t = Now;
+        var t = Runtime.Time.RealTime;
         var h = heat?.fillAmount ?? 0f;
         // The fire breathes faster and deeper as it heats.
         var flicker = Noise.Flicker(t, 41) * (0.9f + 0.1f * MathF.Sin(t * (3f + 4f * h)));
@@ -247,7 +247,4 @@ public sealed class KitchenRoomLook : UIElement
     private float S(float v) => v * _scale.X;
 
     private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
-
-    // A look drawn outside a scene has no clock, so it holds still.
-    private float Now => IsActiveAndEnabled ? Runtime.Time.RealTime : 0f;
 }

@@ -47,7 +47,7 @@ public sealed class MusicBoxPanelLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var u = MathF.Min(r.Width / 420f, r.Height / 150f);
-        var t = Now;
+        var t = Runtime.Time.RealTime;
         var charge = box?.timerImage?.fillAmount ?? 1f;
         var held = box?.ispointUp ?? false;
         Advance(t, charge, held);
@@ -162,7 +162,4 @@ public sealed class MusicBoxPanelLook : UIElement
     }
 
     private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
-
-    // A look drawn outside a scene has no clock, so the box holds still.
-    private float Now => IsActiveAndEnabled ? Runtime.Time.RealTime : 0f;
 }

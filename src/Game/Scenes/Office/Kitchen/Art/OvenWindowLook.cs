@@ -33,7 +33,7 @@ public sealed class OvenWindowLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var u = MathF.Min(r.Width / 360f, r.Height / 300f);
-        var t = Now;
+        var t = Runtime.Time.RealTime;
         var h = heat?.fillAmount ?? 0f;
         var pulse = 0.9f + 0.1f * MathF.Sin(t * 2.3f) * Noise.Flicker(t, 63);
 
@@ -112,7 +112,4 @@ public sealed class OvenWindowLook : UIElement
     }
 
     private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
-
-    // A look drawn outside a scene has no clock, so the shimmer holds still.
-    private float Now => IsActiveAndEnabled ? Runtime.Time.RealTime : 0f;
 }

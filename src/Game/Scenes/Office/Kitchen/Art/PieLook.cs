@@ -75,7 +75,7 @@ public sealed class PieLook : UIElement
     private void Steaming(IPainter p, RectF r, Vector2 c, Vector2 radii, float alpha)
     {
         // Pies out of the same oven should not steam in step, so each keeps a phase from where it lies.
-        var t = Now + (r.X * 0.013f + r.Y * 0.029f);
+        var t = Runtime.Time.RealTime + (r.X * 0.013f + r.Y * 0.029f);
         for (var w = 0; w < Wisps; w++)
         {
             var baseX = c.X + (w == 0 ? -0.3f : 0.25f) * radii.X;
@@ -92,7 +92,4 @@ public sealed class PieLook : UIElement
     }
 
     private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
-
-    // A look drawn outside a scene has no clock, so its steam holds still.
-    private float Now => IsActiveAndEnabled ? Runtime.Time.RealTime : 0f;
 }
