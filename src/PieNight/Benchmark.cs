@@ -77,9 +77,9 @@ public static class Benchmark
     private static Action<GameSession> RaiseMonitorOnCamera(int camera) => session =>
     {
         session.Tap("Office/Canvas/Game/Room/CamButton");
-        for (var i = 0; i < 120; i++) session.Frame(1 / 60f);
+        Wait(session, 120);
         session.Tap($"Office/Canvas/MonitorScreen/Cam{camera}");
-        for (var i = 0; i < 30; i++) session.Frame(1 / 60f);
+        Wait(session, 30);
     };
 
     private static Action<GameSession> BakeThenWatchCamera(int camera) => session =>

@@ -32,15 +32,18 @@ public sealed class GameRun : IDisposable
         var dir = Path.Combine(Path.GetTempPath(), "pienight-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var prefs = Path.Combine(dir, "prefs.json");
-        if (ints != null)
-        {
-            var body = string.Join(",", ints.Select(p => $"\"{p.Key}\":{p.Value}"));
-            File.WriteAllText(prefs, $"{{\"ints\":{{{body}}},\"floats\":{{}},\"strings\":{{}}}}");
-        }
+        if (ints != null) WritePrefs(prefs, ints);
         var args = new List<string> { "--headless", "--seconds", "100000", "--seed", "7", "--scene", scene.ToString(), "--prefs", prefs };
         foreach (var s in sets) args.AddRange(["--set", s]);
         var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { });
         return new GameRun(dir, session);
+    }
+
+    /// <summary>Writes a preference store holding just these integers.</summary>
+    public static void WritePrefs(string path, IReadOnlyDictionary<string, int> ints)
+    {
+        var body = string.Join(",", ints.Select(p => $"\"{p.Key}\":{p.Value}"));
+        File.WriteAllText(path, $"{{\"ints\":{{{body}}},\"floats\":{{}},\"strings\":{{}}}}");
     }
 
     /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> more have passed.</summary>

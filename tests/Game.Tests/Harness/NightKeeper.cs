@@ -47,10 +47,17 @@ public sealed class NightKeeper
         if (Hunger < FeedBelow && KitchenMoves.Pies.pirogi_count > 0) FindAndFeed();
     }
 
+    /// <summary>Turns to the back and goes through, unless the night ends on the way.</summary>
+    private bool EnterKitchen()
+    {
+        if (!_watchman.Face(2)) return false;
+        _run.Tap(OfficePaths.PirogButton);
+        return true;
+    }
+
     private void DeliverBatch()
     {
-        if (!_watchman.Face(2)) return;
-        _run.Tap(OfficePaths.PirogButton);
+        if (!EnterKitchen()) return;
         _run.Tap(KitchenMoves.DropButton);
         Deliveries++;
         _run.LeaveKitchen();
@@ -60,8 +67,7 @@ public sealed class NightKeeper
 
     private void CookSecondBatch()
     {
-        if (!_watchman.Face(2)) return;
-        _run.Tap(OfficePaths.PirogButton);
+        if (!EnterKitchen()) return;
         _run.MoldPies(SecondBatch);
         _run.LeaveKitchen();
     }

@@ -9,11 +9,12 @@ namespace PieNight.Tests.Office;
 public class WholeNightTests
 {
     private const string ExampleName = "night-1-played-well.jsonl";
+    private static readonly Dictionary<string, int> FirstNight = new() { ["save"] = 1, ["save_hp"] = 3 };
 
     [Fact]
     public void A_player_who_cooks_feeds_winds_and_shuts_the_right_door_wins_and_his_moves_replay_to_the_same_win()
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 1, ["save_hp"] = 3 });
+        using var run = GameRun.Start(1, FirstNight);
         run.Recorder = new ScriptRecorder();
         var keeper = new NightKeeper(run);
         keeper.Play();
@@ -56,7 +57,7 @@ public class WholeNightTests
         try
         {
             var prefs = Path.Combine(dir, "prefs.json");
-            File.WriteAllText(prefs, "{\"ints\":{\"save\":1,\"save_hp\":3},\"floats\":{},\"strings\":{}}");
+            GameRun.WritePrefs(prefs, FirstNight);
             var dump = Path.Combine(dir, "dump.json");
             var options = HostOptions.Parse(["--headless", "--seconds", "400", "--seed", "7", "--scene", "1", "--prefs", prefs, "--input", script, "--dump", dump]);
             var session = new GameSession(options, logSink: (_, _) => { });
