@@ -33,11 +33,16 @@ public sealed partial class OfficeSceneBuilder
             camera.enabled = false;
             var listener = node.With<AudioListener>();
             listener.enabled = false;
-            node.With<CameraRoomArt>(a => { a.place = place.Place; a.SortingOrder = CameraRoomOrder; });
+            node.With<CameraPlaceArt>(a => { a.place = place.Place; a.SortingOrder = CameraRoomOrder; });
 
             var figure = node.Child("Vorlan", active: false);
             figure.With<CameraFigureArt>(a => { a.place = place.Place; a.SortingOrder = CameraFigureOrder; });
-            node.Child("Foreground").With<CameraForegroundArt>(a => { a.place = place.Place; a.SortingOrder = CameraForegroundOrder; });
+            node.Child("Foreground").With<CameraPlaceArt>(a =>
+            {
+                a.place = place.Place;
+                a.foreground = true;
+                a.SortingOrder = CameraForegroundOrder;
+            });
 
             var poses = new List<GameObject>();
             for (var p = 0; p < place.Poses.Length; p++) poses.Add(PoseMarker(node, "Pose" + p, place.Poses[p]));
