@@ -12,6 +12,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => new(R, G, B, a);
 
+    /// <summary>The colour with its opacity scaled, as a fading panel shows it.</summary>
+    public Color Faded(float alpha) => new(R, G, B, A * alpha);
+
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static Color Lerp(Color a, Color b, float t)

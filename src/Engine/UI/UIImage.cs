@@ -32,6 +32,6 @@ public class UIImage : UIElement
     public override void Draw(IPainter painter, RectF rect, float alpha)
     {
         var c = color * Tint;
-        painter.FillRect(FilledRect(rect), c.WithAlpha(c.A * alpha));
+        painter.FillRect(FilledRect(rect), c.Faded(alpha));
     }
 }

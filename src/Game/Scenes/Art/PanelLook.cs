@@ -12,7 +12,7 @@ public class PanelLook : UIImage
     public override void Draw(IPainter painter, RectF rect, float alpha)
     {
         var c = color * Tint;
-        painter.FillRect(rect, c.WithAlpha(c.A * alpha));
+        painter.FillRect(rect, c.Faded(alpha));
         painter.RectOutline(rect, 2, border.WithAlpha(border.A * alpha * Tint.A));
     }
 }

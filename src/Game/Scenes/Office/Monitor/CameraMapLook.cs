@@ -25,10 +25,10 @@ public sealed class CameraMapLook : UIElement
 
     public override void Draw(IPainter p, RectF r, float alpha)
     {
-        p.FillRect(r, Plate.WithAlpha(Plate.A * alpha));
-        p.RectOutline(r, 2, Edge.WithAlpha(Edge.A * alpha));
+        p.FillRect(r, Plate.Faded(alpha));
+        p.RectOutline(r, 2, Edge.Faded(alpha));
         p.Text("BUILDING MAP", new Vector2(r.X + 16, r.Y + 14), 22, Palette.TextDim.WithAlpha(alpha));
-        for (var i = 1; i < _path.Length; i++) p.Line(_path[i - 1], _path[i], 10, Corridor.WithAlpha(Corridor.A * alpha));
+        for (var i = 1; i < _path.Length; i++) p.Line(_path[i - 1], _path[i], 10, Corridor.Faded(alpha));
         p.FillRect(_office, Office.WithAlpha(0.2f * alpha));
         p.RectOutline(_office, 2, Office.WithAlpha(alpha));
         var size = 20f;

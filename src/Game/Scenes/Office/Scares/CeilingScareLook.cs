@@ -79,7 +79,7 @@ public sealed class CeilingScareLook : UIElement
             p.Line(new Vector2(r.Center.X + (x - r.Center.X) * 0.5f, r.Y), new Vector2(x, edge), 3, TileEdge.WithAlpha(alpha));
         }
         p.Line(new Vector2(r.X, edge), new Vector2(r.Right, edge), 5, TileEdge.WithAlpha(alpha));
-        p.Radial(new Vector2(r.Center.X + 380, edge + 40) + shake, 520, Lamp.WithAlpha(Lamp.A * alpha), Color.Clear);
+        p.Radial(new Vector2(r.Center.X + 380, edge + 40) + shake, 520, Lamp.Faded(alpha), Color.Clear);
         // The torn panel it came through, one broken tile hanging off its edge.
         var hole = new Vector2(r.Center.X, r.Y + 40) + shake;
         p.FillEllipse(hole, new Vector2(260, 110), Color.Black.WithAlpha(alpha));

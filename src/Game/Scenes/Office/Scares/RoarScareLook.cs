@@ -44,7 +44,7 @@ public sealed class RoarScareLook : UIElement
         head = Vector2.Lerp(throat, r.Center, engulf) + (head - throat) * zoom;
         var scale = baseScale * zoom;
 
-        p.Radial(head, 190 * scale, Backlight.WithAlpha(Backlight.A * alpha), Color.Clear);
+        p.Radial(head, 190 * scale, Backlight.Faded(alpha), Color.Clear);
         // The body trails behind the head, one arm still gripping the door frame it swung out of.
         var shoulder = head + new Vector2(-150, 190) * scale;
         var grip = new Vector2(door.Right + 14, door.Y + 160);

@@ -38,33 +38,33 @@ public sealed class OvenWindowLook : UIElement
         var pulse = 0.9f + 0.1f * MathF.Sin(t * 2.3f) * Noise.Flicker(t, 63);
 
         // The door.
-        p.GradientV(r, A(SteelLight, alpha), A(SteelDark, alpha));
-        p.RectOutline(r, 4 * u, A(Gasket, alpha));
-        p.RectOutline(r.Inset(12 * u), 2 * u, A(new Color(0, 0, 0, 0.35f), alpha));
+        p.GradientV(r, SteelLight.Faded(alpha), SteelDark.Faded(alpha));
+        p.RectOutline(r, 4 * u, Gasket.Faded(alpha));
+        p.RectOutline(r.Inset(12 * u), 2 * u, new Color(0, 0, 0, 0.35f).Faded(alpha));
         var handleY = r.Y + 30 * u;
-        p.FillRect(new RectF(r.X + 60 * u, handleY - 16 * u, 10 * u, 16 * u), A(SteelDark, alpha));
-        p.FillRect(new RectF(r.Right - 70 * u, handleY - 16 * u, 10 * u, 16 * u), A(SteelDark, alpha));
-        p.FillRect(new RectF(r.X + 50 * u, handleY - 4 * u, r.Width - 100 * u, 12 * u), A(Chrome, alpha));
-        p.FillRect(new RectF(r.X + 50 * u, handleY - 4 * u, r.Width - 100 * u, 3 * u), A(new Color(1, 1, 1, 0.5f), alpha));
+        p.FillRect(new RectF(r.X + 60 * u, handleY - 16 * u, 10 * u, 16 * u), SteelDark.Faded(alpha));
+        p.FillRect(new RectF(r.Right - 70 * u, handleY - 16 * u, 10 * u, 16 * u), SteelDark.Faded(alpha));
+        p.FillRect(new RectF(r.X + 50 * u, handleY - 4 * u, r.Width - 100 * u, 12 * u), Chrome.Faded(alpha));
+        p.FillRect(new RectF(r.X + 50 * u, handleY - 4 * u, r.Width - 100 * u, 3 * u), new Color(1, 1, 1, 0.5f).Faded(alpha));
 
         // The window onto the oven's belly.
         var window = new RectF(r.X + 42 * u, r.Y + 64 * u, r.Width - 84 * u, r.Height * 0.58f);
         var glow = Color.Lerp(EmberGlow, HotGlow, h);
         var coil = Color.Lerp(Ember, HotCoil, h);
-        p.FillRect(window.Inset(-8 * u), A(Gasket, alpha));
-        p.FillRect(window, A(Cavity, alpha));
-        p.Radial(window.Center, window.Width * (0.45f + 0.2f * h), A(glow.WithAlpha((0.35f + 0.6f * h) * pulse), alpha), Color.Clear);
+        p.FillRect(window.Inset(-8 * u), Gasket.Faded(alpha));
+        p.FillRect(window, Cavity.Faded(alpha));
+        p.Radial(window.Center, window.Width * (0.45f + 0.2f * h), glow.WithAlpha((0.35f + 0.6f * h) * pulse).Faded(alpha), Color.Clear);
         Coil(p, window, window.Y + window.Height * 0.14f, coil, t, u, alpha);
         Coil(p, window, window.Bottom - window.Height * 0.14f, coil, t + 1.3f, u, alpha);
         for (var i = 0; i < 2; i++)
         {
             var y = window.Y + window.Height * (0.48f + i * 0.08f);
-            p.Line(new Vector2(window.X + 4 * u, y), new Vector2(window.Right - 4 * u, y), 2 * u, A(Rack, alpha));
+            p.Line(new Vector2(window.X + 4 * u, y), new Vector2(window.Right - 4 * u, y), 2 * u, Rack.Faded(alpha));
         }
         for (var i = 1; i < 8; i++)
         {
             var x = window.X + window.Width * i / 8f;
-            p.Line(new Vector2(x, window.Y + window.Height * 0.48f), new Vector2(x, window.Y + window.Height * 0.56f), 1.5f * u, A(Rack, alpha));
+            p.Line(new Vector2(x, window.Y + window.Height * 0.48f), new Vector2(x, window.Y + window.Height * 0.56f), 1.5f * u, Rack.Faded(alpha));
         }
         // Hot air rising behind the glass: faint bands drifting up and swaying.
         for (var i = 0; i < ShimmerBands; i++)
@@ -74,19 +74,19 @@ public sealed class OvenWindowLook : UIElement
             var sway = MathF.Sin(t * 1.7f + i * 2.1f) * 10 * u;
             var band = new RectF(window.X + window.Width * 0.1f + sway, y - 3 * u, window.Width * 0.8f, 6 * u);
             p.FillEllipse(band.Center, new Vector2(band.Width / 2, band.Height / 2),
-                A(Shimmer.WithAlpha((0.03f + 0.07f * h) * MathF.Sin(life * MathF.PI)), alpha));
+                Shimmer.WithAlpha((0.03f + 0.07f * h) * MathF.Sin(life * MathF.PI)).Faded(alpha));
         }
-        p.FillRect(window, A(glow.WithAlpha(0.08f + 0.14f * h), alpha));
+        p.FillRect(window, glow.WithAlpha(0.08f + 0.14f * h).Faded(alpha));
         // A reflection across the glass, and the glow leaking onto the steel around it.
         p.FillTriangle(new Vector2(window.X, window.Y), new Vector2(window.X + window.Width * 0.3f, window.Y),
-            new Vector2(window.X, window.Y + window.Height * 0.6f), A(new Color(1, 1, 1, 0.07f), alpha));
-        p.Radial(window.Center, window.Width * 0.6f, A(glow.WithAlpha(0.08f + 0.22f * h * pulse), alpha), Color.Clear);
+            new Vector2(window.X, window.Y + window.Height * 0.6f), new Color(1, 1, 1, 0.07f).Faded(alpha));
+        p.Radial(window.Center, window.Width * 0.6f, glow.WithAlpha(0.08f + 0.22f * h * pulse).Faded(alpha), Color.Clear);
 
         Dial(p, new Vector2(r.Center.X, r.Bottom - 34 * u), 16 * u, h, alpha);
         for (var i = 0; i < 5; i++)
-            p.FillRect(new RectF(r.X + 40 * u + i * 18 * u, r.Bottom - 30 * u, 10 * u, 4 * u), A(Gasket, alpha));
+            p.FillRect(new RectF(r.X + 40 * u + i * 18 * u, r.Bottom - 30 * u, 10 * u, 4 * u), Gasket.Faded(alpha));
         for (var i = 0; i < 5; i++)
-            p.FillRect(new RectF(r.Right - 130 * u + i * 18 * u, r.Bottom - 30 * u, 10 * u, 4 * u), A(Gasket, alpha));
+            p.FillRect(new RectF(r.Right - 130 * u + i * 18 * u, r.Bottom - 30 * u, 10 * u, 4 * u), Gasket.Faded(alpha));
     }
 
     /// <summary>A heating element zigzagging across the window, each run glowing a little out of step with the next.</summary>
@@ -98,18 +98,16 @@ public sealed class OvenWindowLook : UIElement
             var x = window.X + 8 * u + i * step;
             var up = i % 2 == 0 ? -5 * u : 5 * u;
             var shimmer = 0.85f + 0.15f * MathF.Sin(t * 3f + i * 0.9f);
-            p.Line(new Vector2(x, y - up), new Vector2(x + step, y + up), 3.5f * u, A(coil.WithAlpha(shimmer), alpha));
+            p.Line(new Vector2(x, y - up), new Vector2(x + step, y + up), 3.5f * u, coil.WithAlpha(shimmer).Faded(alpha));
         }
     }
 
     private static void Dial(IPainter p, Vector2 c, float radius, float h, float alpha)
     {
-        p.FillCircle(c, radius + 3, A(SteelDark, alpha));
-        p.FillCircle(c, radius, A(DialFace, alpha));
+        p.FillCircle(c, radius + 3, SteelDark.Faded(alpha));
+        p.FillCircle(c, radius, DialFace.Faded(alpha));
         var a = MathF.PI * (0.75f + 1.5f * h);
-        p.Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 0.85f, MathF.Max(2, radius * 0.16f), A(Palette.Danger, alpha));
-        p.FillCircle(c, radius * 0.18f, A(SteelDark, alpha));
+        p.Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 0.85f, MathF.Max(2, radius * 0.16f), Palette.Danger.Faded(alpha));
+        p.FillCircle(c, radius * 0.18f, SteelDark.Faded(alpha));
     }
-
-    private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
 }

@@ -36,16 +36,16 @@ public sealed class PieLook : UIElement
         var crimp = baked ? BakedCrimp : RawCrimp;
         var mark = baked ? BakedMark : RawMark;
 
-        p.FillEllipse(c + new Vector2(0, radii.Y * 0.3f), radii * new Vector2(1.02f, 1.05f), A(Shadow, alpha));
+        p.FillEllipse(c + new Vector2(0, radii.Y * 0.3f), radii * new Vector2(1.02f, 1.05f), Shadow.Faded(alpha));
         // The pinched rim: a ring of beads just inside the outline, the body laid over their inner half.
         for (var i = 0; i < CrimpBeads; i++)
         {
             var a = MathF.Tau * i / CrimpBeads;
             var at = c + new Vector2(MathF.Cos(a) * radii.X * 0.9f, MathF.Sin(a) * radii.Y * 0.86f);
-            p.FillCircle(at, radii.Y * 0.2f, A(crimp, alpha));
+            p.FillCircle(at, radii.Y * 0.2f, crimp.Faded(alpha));
         }
-        p.FillEllipse(c, radii * 0.86f, A(body, alpha));
-        p.FillEllipse(c - new Vector2(0, radii.Y * 0.14f), radii * new Vector2(0.74f, 0.6f), A(top, alpha));
+        p.FillEllipse(c, radii * 0.86f, body.Faded(alpha));
+        p.FillEllipse(c - new Vector2(0, radii.Y * 0.14f), radii * new Vector2(0.74f, 0.6f), top.Faded(alpha));
 
         if (baked)
         {
@@ -54,9 +54,9 @@ public sealed class PieLook : UIElement
             {
                 var x = c.X + i * radii.X * 0.34f;
                 p.Line(new Vector2(x - radii.X * 0.08f, c.Y - radii.Y * 0.32f), new Vector2(x + radii.X * 0.08f, c.Y + radii.Y * 0.05f),
-                    MathF.Max(1.5f, r.Height * 0.04f), A(mark, alpha));
+                    MathF.Max(1.5f, r.Height * 0.04f), mark.Faded(alpha));
             }
-            p.FillEllipse(c + new Vector2(-radii.X * 0.3f, -radii.Y * 0.42f), new Vector2(radii.X * 0.3f, radii.Y * 0.1f), A(Gloss, alpha));
+            p.FillEllipse(c + new Vector2(-radii.X * 0.3f, -radii.Y * 0.42f), new Vector2(radii.X * 0.3f, radii.Y * 0.1f), Gloss.Faded(alpha));
             Steaming(p, r, c, radii, alpha);
         }
         else
@@ -67,7 +67,7 @@ public sealed class PieLook : UIElement
                 {
                     var x = c.X + i * radii.X * 0.36f + (k - 0.5f) * radii.X * 0.07f;
                     p.Line(new Vector2(x, c.Y - radii.Y * 0.3f), new Vector2(x, c.Y - radii.Y * 0.02f),
-                        MathF.Max(1f, r.Height * 0.025f), A(mark, alpha));
+                        MathF.Max(1f, r.Height * 0.025f), mark.Faded(alpha));
                 }
         }
     }
@@ -86,10 +86,8 @@ public sealed class PieLook : UIElement
                 var sway = MathF.Sin(t * 1.8f + life * 5f + w * 2f) * radii.X * 0.1f * life;
                 var fade = MathF.Sin(life * MathF.PI);
                 var at = new Vector2(baseX + sway, c.Y - radii.Y * 0.3f - rise);
-                p.FillCircle(at, r.Height * (0.05f + 0.07f * life), A(Steam.WithAlpha(0.22f * fade), alpha));
+                p.FillCircle(at, r.Height * (0.05f + 0.07f * life), Steam.WithAlpha(0.22f * fade).Faded(alpha));
             }
         }
     }
-
-    private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
 }

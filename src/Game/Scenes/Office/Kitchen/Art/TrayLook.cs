@@ -26,20 +26,20 @@ public sealed class TrayLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var u = MathF.Min(r.Width / 760f, r.Height / 400f);
-        p.FillRect(new RectF(r.X + 10 * u, r.Y + 12 * u, r.Width, r.Height), A(Shadow, alpha));
+        p.FillRect(new RectF(r.X + 10 * u, r.Y + 12 * u, r.Width, r.Height), Shadow.Faded(alpha));
 
         // The rim: lit along the top, in shadow at the bottom, with a rolled lip inside it.
-        p.GradientV(r, A(RimLight, alpha), A(RimDark, alpha));
-        p.FillRect(new RectF(r.X + 6 * u, r.Y + 2 * u, r.Width - 12 * u, 3 * u), A(Highlight, alpha));
+        p.GradientV(r, RimLight.Faded(alpha), RimDark.Faded(alpha));
+        p.FillRect(new RectF(r.X + 6 * u, r.Y + 2 * u, r.Width - 12 * u, 3 * u), Highlight.Faded(alpha));
         var floor = r.Inset(16 * u);
-        p.FillRect(floor, A(Floor, alpha));
-        p.RectOutline(r.Inset(10 * u), 3 * u, A(RimDark, alpha));
-        p.FillRect(new RectF(floor.X, floor.Y, floor.Width, 8 * u), A(InnerShade, alpha));
-        p.FillRect(new RectF(floor.X, floor.Bottom - 3 * u, floor.Width, 3 * u), A(Highlight.WithAlpha(0.18f), alpha));
+        p.FillRect(floor, Floor.Faded(alpha));
+        p.RectOutline(r.Inset(10 * u), 3 * u, RimDark.Faded(alpha));
+        p.FillRect(new RectF(floor.X, floor.Y, floor.Width, 8 * u), InnerShade.Faded(alpha));
+        p.FillRect(new RectF(floor.X, floor.Bottom - 3 * u, floor.Width, 3 * u), Highlight.WithAlpha(0.18f).Faded(alpha));
         for (var i = 0; i < 4; i++)
         {
             var corner = new Vector2(i % 2 == 0 ? r.X + 8 * u : r.Right - 8 * u, i < 2 ? r.Y + 8 * u : r.Bottom - 8 * u);
-            p.FillCircle(corner, 3 * u, A(RimLight, alpha));
+            p.FillCircle(corner, 3 * u, RimLight.Faded(alpha));
         }
 
         // The parchment, laid a touch crooked, its corners not quite square to the tray.
@@ -48,23 +48,21 @@ public sealed class TrayLook : UIElement
         var tr = new Vector2(sheet.Right, sheet.Y + 5 * u);
         var br = new Vector2(sheet.Right - 5 * u, sheet.Bottom);
         var bl = new Vector2(sheet.X, sheet.Bottom - 4 * u);
-        p.FillTriangle(tl + new Vector2(0, 6 * u), tr + new Vector2(0, 6 * u), br + new Vector2(0, 4 * u), A(InnerShade.WithAlpha(0.3f), alpha));
-        p.FillTriangle(tl, tr, br, A(Parchment, alpha));
-        p.FillTriangle(tl, br, bl, A(Parchment, alpha));
+        p.FillTriangle(tl + new Vector2(0, 6 * u), tr + new Vector2(0, 6 * u), br + new Vector2(0, 4 * u), InnerShade.WithAlpha(0.3f).Faded(alpha));
+        p.FillTriangle(tl, tr, br, Parchment.Faded(alpha));
+        p.FillTriangle(tl, br, bl, Parchment.Faded(alpha));
         for (var i = 0; i < Scorches; i++)
         {
             var at = new Vector2(sheet.X + sheet.Width * (0.08f + 0.84f * Noise.Hash(i * 7 + 3)),
                 sheet.Y + sheet.Height * (0.1f + 0.8f * Noise.Hash(i * 7 + 4)));
-            p.FillEllipse(at, new Vector2((18 + 26 * Noise.Hash(i + 40)) * u, (8 + 12 * Noise.Hash(i + 50)) * u), A(Scorch, alpha));
+            p.FillEllipse(at, new Vector2((18 + 26 * Noise.Hash(i + 40)) * u, (8 + 12 * Noise.Hash(i + 50)) * u), Scorch.Faded(alpha));
         }
         p.Line(new Vector2(sheet.X + sheet.Width * 0.35f, sheet.Y + 2 * u), new Vector2(sheet.X + sheet.Width * 0.4f, sheet.Bottom - 2 * u),
-            1.5f * u, A(Crease, alpha));
+            1.5f * u, Crease.Faded(alpha));
         p.Line(new Vector2(sheet.X + 4 * u, sheet.Y + sheet.Height * 0.55f), new Vector2(sheet.Right - 4 * u, sheet.Y + sheet.Height * 0.5f),
-            1.5f * u, A(Crease, alpha));
+            1.5f * u, Crease.Faded(alpha));
         // One corner curls up off the steel.
-        p.FillTriangle(br, br - new Vector2(46 * u, 0), br - new Vector2(0, 34 * u), A(ParchmentFold, alpha));
-        p.Line(br - new Vector2(46 * u, 0), br - new Vector2(0, 34 * u), 1.5f * u, A(Crease, alpha));
+        p.FillTriangle(br, br - new Vector2(46 * u, 0), br - new Vector2(0, 34 * u), ParchmentFold.Faded(alpha));
+        p.Line(br - new Vector2(46 * u, 0), br - new Vector2(0, 34 * u), 1.5f * u, Crease.Faded(alpha));
     }
-
-    private static Color A(Color c, float alpha) => c.WithAlpha(c.A * alpha);
 }
