@@ -15,6 +15,9 @@ public sealed class GameSession
     private readonly HostOptions _options;
     private int _nextEvent;
 
+    /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
+    public const string AppFolder = "pienight";
+
     public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null)
     {
         _options = options;
@@ -33,7 +36,9 @@ public sealed class GameSession
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
-            PrefsPath = options.PrefsPath ?? PreferenceStore.DefaultPath(),
+            PrefsPath = options.PrefsPath ?? UserFolders.DataFile(AppFolder, "prefs.json"),
+            SettingsPath = UserFolders.ConfigFile(AppFolder, "settings.ini"),
+            Ads = rt => new LocalAdService(rt, options.AdModeOrDefault),
             AudioBackend = audio,
             LogSink = logSink ?? WriteLog,
         });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace PieNight.Host;
 
@@ -17,6 +18,10 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; private set; }
     public List<string> Sets { get; } = new();
     public float Fps { get; private set; } = 60f;
+    /// <summary>How adverts behave; null takes the host's default (manual in a window, instant headless).</summary>
+    public AdMode? Ads { get; private set; }
+
+    public AdMode AdModeOrDefault => Ads ?? (Headless ? AdMode.Instant : AdMode.Manual);
 
     public const string Usage = """
         PieNight — a horror night in the office and the pie rooms.
@@ -33,6 +38,8 @@ public sealed class HostOptions
           --screenshot FILE     window only: save the last frame as PNG
           --set TYPE.FIELD=V    give that field of every TYPE component the value V in every scene (repeatable)
           --fps F               headless frame rate (default 60)
+          --ads MODE            adverts: manual (drawn, wait for the player; the window's default),
+                                instant (closed or finished at once; the headless default), none (never shown)
           --bench               measure each scene's frame cost and allocations headless; fails over budget
           --help                this text
         """;
@@ -58,6 +65,7 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotPath = Next(ref i); break;
                 case "--set": o.Sets.Add(Next(ref i)); break;
                 case "--fps": o.Fps = ParsePositive(arg, Next(ref i)); break;
+                case "--ads": o.Ads = ParseAdMode(Next(ref i)); break;
                 default: throw new ArgumentException($"unknown option '{arg}' (see --help)");
             }
         }
@@ -73,6 +81,14 @@ public sealed class HostOptions
             return args[++i];
         }
     }
+
+    private static AdMode ParseAdMode(string text) => text switch
+    {
+        "manual" => AdMode.Manual,
+        "instant" => AdMode.Instant,
+        "none" => AdMode.None,
+        _ => throw new ArgumentException($"--ads takes manual, instant or none, not '{text}'"),
+    };
 
     private static int ParseInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)

@@ -8,6 +8,7 @@ public sealed class AudioSystem(IAudioBackend backend)
     private readonly List<AudioListener> _listeners = new();
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
+    private bool _suspended;
 
     public IAudioBackend Backend { get; } = backend;
 
@@ -18,7 +19,18 @@ public sealed class AudioSystem(IAudioBackend backend)
         set
         {
             _paused = value;
-            Backend.SetPaused(value);
+            Backend.SetPaused(_paused || _suspended);
+        }
+    }
+
+    /// <summary>Holds every voice while the game is suspended, without touching the game's own pause.</summary>
+    internal bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            _suspended = value;
+            Backend.SetPaused(_paused || _suspended);
         }
     }
 

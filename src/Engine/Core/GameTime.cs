@@ -34,4 +34,12 @@ public sealed class GameTime
         TimeAsDouble += DeltaTime;
         RealTimeAsDouble += realSeconds;
     }
+
+    /// <summary>A suspended frame: real time runs on, game time stands still.</summary>
+    internal void AdvanceRealOnly(float realSeconds)
+    {
+        UnscaledDeltaTime = Math.Clamp(realSeconds, 0, MaxFrameTime);
+        DeltaTime = 0;
+        RealTimeAsDouble += Math.Max(realSeconds, 0);
+    }
 }

@@ -17,9 +17,9 @@ public sealed class Runtime
         Prefs = options.PrefsPath == null ? PreferenceStore.InMemory(Log) : PreferenceStore.Open(options.PrefsPath, Log);
         Scenes = new SceneManager(this);
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend());
-        Application = new Application(Log, options.Environment);
-        Ads = options.Ads ?? new LoggingAdService(Log);
+        Application = new Application(Log, options.Environment, options.SettingsPath);
         UI = new UISystem(this);
+        Ads = options.Ads?.Invoke(this) ?? new LocalAdService(this, AdMode.None);
     }
 
     public ObjectRegistry Objects { get; }
@@ -34,18 +34,34 @@ public sealed class Runtime
     public IAdService Ads { get; set; }
     public UISystem UI { get; }
     internal RoutineScheduler Routines { get; } = new();
+    /// <summary>Work for the main thread, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>When set, frames are suspended (as a phone suspends an app behind an advert); input is dropped.</summary>
-    public bool Suspended { get; set; }
+    private IForegroundActivity? _foreground;
+
+    /// <summary>While set, the game's frames are suspended and its sound holds; the activity runs instead.</summary>
+    public IForegroundActivity? Foreground
+    {
+        get => _foreground;
+        set
+        {
+            _foreground = value;
+            Audio.Suspended = value != null;
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
-        if (Suspended)
+        MainThread.Run(Time.RealTimeAsDouble);
+        if (_foreground is { } activity)
         {
+            Time.AdvanceRealOnly(realSeconds);
+            UI.DispatchPointers(Input, activity.Root);
+            activity.Advance(realSeconds);
             Input.EndFrame();
             return;
         }

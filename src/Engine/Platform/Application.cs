@@ -8,10 +8,26 @@ public sealed class Application
     private readonly Log _log;
     private readonly Func<string, string?> _environment;
 
-    internal Application(Log log, Func<string, string?>? environment)
+    private readonly string? _settingsPath;
+    private Dictionary<string, string>? _settingsFile;
+
+    internal Application(Log log, Func<string, string?>? environment, string? settingsPath)
     {
         _log = log;
         _environment = environment ?? System.Environment.GetEnvironmentVariable;
+        _settingsPath = settingsPath;
+    }
+
+    /// <summary>
+    /// A setting of the build or the player's account: the environment variable of that name, else the line
+    /// "name=value" of the settings file; null when neither has it.
+    /// </summary>
+    public string? Setting(string name)
+    {
+        var value = _environment(name);
+        if (!string.IsNullOrEmpty(value)) return value;
+        _settingsFile ??= SettingsFile.Read(_settingsPath, _log);
+        return _settingsFile.GetValueOrDefault(name);
     }
 
     /// <summary>Frames per second the host aims for; -1 leaves it to the host.</summary>
@@ -47,8 +63,17 @@ public sealed class Application
         catch (System.ComponentModel.Win32Exception) { }
     }
 
-    /// <summary>"Russian" when the locale variables say ru, "English" for any other language.</summary>
-    public string SystemLanguage
+    private static readonly Dictionary<string, SystemLanguage> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["en"] = SystemLanguage.English, ["ru"] = SystemLanguage.Russian, ["de"] = SystemLanguage.German,
+        ["fr"] = SystemLanguage.French, ["es"] = SystemLanguage.Spanish, ["it"] = SystemLanguage.Italian,
+        ["pt"] = SystemLanguage.Portuguese, ["pl"] = SystemLanguage.Polish, ["uk"] = SystemLanguage.Ukrainian,
+        ["zh"] = SystemLanguage.Chinese, ["ja"] = SystemLanguage.Japanese, ["ko"] = SystemLanguage.Korean,
+        ["tr"] = SystemLanguage.Turkish,
+    };
+
+    /// <summary>The language of the first locale variable set (LC_ALL, LC_MESSAGES, LANG), read from its two-letter code.</summary>
+    public SystemLanguage SystemLanguage
     {
         get
         {
@@ -56,9 +81,11 @@ public sealed class Application
             {
                 var value = _environment(name);
                 if (string.IsNullOrEmpty(value)) continue;
-                return value.StartsWith("ru", StringComparison.OrdinalIgnoreCase) ? "Russian" : "English";
+                if (value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) return SystemLanguage.English;
+                var code = value.Length >= 2 ? value[..2] : value;
+                return LanguageCodes.GetValueOrDefault(code, SystemLanguage.Unknown);
             }
-            return "English";
+            return SystemLanguage.English;
         }
     }
 }

@@ -35,16 +35,6 @@ public sealed class PreferenceStore
         return store;
     }
 
-    /// <summary>$XDG_DATA_HOME/pienight/prefs.json, else ~/.local/share/pienight/prefs.json.</summary>
-    public static string DefaultPath(Func<string, string?>? environment = null)
-    {
-        environment ??= System.Environment.GetEnvironmentVariable;
-        var dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome))
-            dataHome = Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "pienight", "prefs.json");
-    }
-
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;

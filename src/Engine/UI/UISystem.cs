@@ -24,8 +24,12 @@ public sealed class UISystem
 
     internal UISystem(Runtime runtime) => _runtime = runtime;
 
-    internal void DispatchPointers(InputState input)
+    // While a foreground activity runs, only its own interface takes pointers.
+    private GameObject? _scope;
+
+    internal void DispatchPointers(InputState input, GameObject? scope = null)
     {
+        _scope = scope;
         UpdateHover(input.MousePosition);
         foreach (var e in input.PointerEvents)
         {
@@ -43,7 +47,7 @@ public sealed class UISystem
         var hit = Raycast(e.Position);
         if (hit == null)
         {
-            TapWorld(e.Position);
+            if (_scope == null) TapWorld(e.Position);
             return;
         }
         var press = new Press
@@ -111,7 +115,7 @@ public sealed class UISystem
     private void UpdateHover(Vector2 mouse)
     {
         var hit = mouse.X < 0 ? null : Raycast(mouse);
-        HoveredWorldObject = hit == null && mouse.X >= 0 ? WorldTapTarget(mouse) : null;
+        HoveredWorldObject = hit == null && mouse.X >= 0 && _scope == null ? WorldTapTarget(mouse) : null;
         var button = hit == null ? null : ClickTarget(hit)?.GetComponent<UIButton>();
         if (button == _hovered) return;
         if (_hovered != null) _hovered.Hovered = false;
@@ -124,7 +128,7 @@ public sealed class UISystem
     {
         _canvases.Clear();
         foreach (var c in _runtime.Objects.AllComponents)
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled) _canvases.Add(canvas);
+            if (c is Canvas canvas && canvas.IsActiveAndEnabled && (_scope == null || canvas.gameObject.Root == _scope.Root)) _canvases.Add(canvas);
         _canvases.Sort(Canvas.BySortOrder);
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {

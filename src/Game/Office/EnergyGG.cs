@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using PieNight.Scenes;
 using PieNight.Shell;
+using PieNight.Shell.Ads;
 
 namespace PieNight.Office;
 
@@ -72,7 +73,7 @@ public class EnergyGG : Component
                     gameWinner = true;
                     gameWin();
                 }
-                if (am is 2 or 3 or 4) Ads.Show(AdType.Interstitial);
+                if (am is 2 or 3 or 4) InitDeal.instance?.ShowInterAds();
             }
             timer_am = 0;
         }

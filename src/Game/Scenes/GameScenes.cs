@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes.Office;
 using PieNight.Scenes.PieRooms;
+using PieNight.Scenes.Shell;
 using PieNight.Scenes.Title;
 
 namespace PieNight.Scenes;
@@ -15,9 +16,17 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Menu, TitleSceneBuilder.Build);
-        runtime.Scenes.Register(StoryOffice, rt => OfficeSceneBuilder.Build(rt, custom: false));
-        runtime.Scenes.Register(CustomOffice, rt => OfficeSceneBuilder.Build(rt, custom: true));
-        runtime.Scenes.Register(PieRooms, PieRoomsPendingBuilder.Build);
+        Register(runtime, Menu, TitleSceneBuilder.Build);
+        Register(runtime, StoryOffice, rt => OfficeSceneBuilder.Build(rt, custom: false));
+        Register(runtime, CustomOffice, rt => OfficeSceneBuilder.Build(rt, custom: true));
+        Register(runtime, PieRooms, PieRoomsPendingBuilder.Build);
     }
+
+    // Whichever scene the game starts in brings the shell's managers that outlive it.
+    private static void Register(Runtime runtime, int index, Action<Runtime> build) =>
+        runtime.Scenes.Register(index, rt =>
+        {
+            LocalizationBuilder.Ensure(rt);
+            build(rt);
+        });
 }

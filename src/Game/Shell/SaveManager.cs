@@ -1,4 +1,5 @@
 using Engine;
+using PieNight.Shell.Ads;
 
 namespace PieNight.Shell;
 
@@ -21,7 +22,7 @@ public class SaveManager : Component
     /// <summary>A story night was won: the next one is stored, counted from the night read at scene start.</summary>
     public void nextLvl()
     {
-        Ads.Show(AdType.Interstitial);
+        InitDeal.instance?.ShowInterAds();
         currentLvl += 1;
         Prefs.SetInt("save", currentLvl);
     }
@@ -29,7 +30,7 @@ public class SaveManager : Component
     /// <summary>A night was lost: one life goes, with no floor.</summary>
     public void death()
     {
-        Ads.Show(AdType.Interstitial);
+        InitDeal.instance?.ShowInterAds();
         hp -= 1;
         Prefs.SetInt("save_hp", hp);
     }

@@ -22,7 +22,7 @@ public sealed class GameRun : IDisposable
     public GameSession Session { get; }
     public Runtime Runtime => Session.Runtime;
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)Runtime.Audio.Backend;
-    public LoggingAdService Ads => (LoggingAdService)Runtime.Ads;
+    public LocalAdService Ads => (LocalAdService)Runtime.Ads;
     public string PrefsPath => Path.Combine(_dir, "prefs.json");
     public int Scene => Runtime.Scenes.ActiveSceneIndex;
 

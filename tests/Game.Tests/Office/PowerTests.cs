@@ -79,7 +79,7 @@ public class PowerTests
         run.Tap(OfficePaths.RewardButton);
         Assert.Equal("am", run.Find<RewardDeal>().reward_id);
         Assert.Equal(15, EnergyGG.instance!.power);
-        Assert.Empty(run.Ads.ShowRequests);
+        Assert.Empty(run.Ads.Requests);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using PieNight.Shell.Localization;
 
 namespace PieNight.Scenes.Kit;
 
@@ -49,6 +50,25 @@ public static class SceneKit
         label.fontSize = size;
         label.color = color;
         label.alignment = align;
+        return label;
+    }
+
+    /// <summary>A label whose text is the caption under <paramref name="key"/> in the player's language.</summary>
+    public static UILabel Caption(this GameObject parent, string name, string key, float x, float y, float w, float h,
+        float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = parent.Label(name, "", x, y, w, h, size, color, align);
+        label.gameObject.With<TextLocalization>(t => t.key = key);
+        return label;
+    }
+
+    /// <summary>A label whose rich text (colour, size, bold) is the caption under <paramref name="key"/>.</summary>
+    public static UILabel RichCaption(this GameObject parent, string name, string key, float x, float y, float w, float h,
+        float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = parent.Label(name, "", x, y, w, h, size, color, align);
+        label.richText = true;
+        label.gameObject.With<RichTextLocalization>(t => t.key = key);
         return label;
     }
 

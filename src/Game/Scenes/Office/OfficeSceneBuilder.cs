@@ -64,6 +64,7 @@ public sealed partial class OfficeSceneBuilder
         _office.With<TimerShkatulka>();
         var stopper = _office.With<sound_Stop>();
         _rewardDeal = _office.With<RewardDeal>();
+        _office.With<InitDeal>();
 
         var sfx = _office.Child("Sfx");
         _error = sfx.Child("Refusal").Sound(Sounds.SoundBank.RefusalBuzz, 0.8f);

@@ -25,13 +25,38 @@ public class RewardDeal : Component, IRewardedVideoListener
     public void onRewardedVideoShowFailed() => Log.Info("Video show failed");
     public void onRewardedVideoShown() { }
 
+    /// <summary>Grants by the requested reward; a grant whose component is not in the running scene grants nothing.</summary>
     public void onRewardedVideoFinished(double amount, string name)
     {
-        // A grant whose component is not in the running scene grants nothing.
-        if (reward_id == "am") rewardAm.instance?.onRewardedVideoFinished();
+        switch (reward_id)
+        {
+            case "hp":
+                if (Alive(LoadManager.instance) is { } menu) menu.rewarded();
+                break;
+            case "am":
+                if (Alive(rewardAm.instance) is { } power && Alive(EnergyGG.instance) != null) power.onRewardedVideoFinished();
+                break;
+            case "fonk":
+                Alive(rewardedFonk.instance)?.onRewardedVideoFinished();
+                break;
+            case "money":
+                if (Alive(ShopManager.instance) is { } shop)
+                {
+                    shop.money += 100;
+                    shop.SaveManager();
+                    shop.skinConnect();
+                }
+                break;
+            case "fonk1":
+                Alive(rewardedFonk.instance)?.onRewardedVideoFinished1();
+                break;
+        }
     }
 
     public void onRewardedVideoClosed(bool finished) => Log.Info("Video closed");
     public void onRewardedVideoExpired() => Log.Info("Video expired");
     public void onRewardedVideoClicked() => Log.Info("Video clicked");
+
+    // A slot may still hold the component of a scene that has since been replaced.
+    private static T? Alive<T>(T? component) where T : Component => component is { IsDestroyed: false } ? component : null;
 }

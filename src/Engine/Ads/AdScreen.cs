@@ -1,0 +1,170 @@
+namespace Engine;
+
+/// <summary>
+/// The local ad service's screen, over everything: an interstitial that may be closed after a short wait, or a
+/// rewarded video whose countdown finishes it and whose skip button closes it unfinished. It builds itself
+/// once, survives scene loads and hides between adverts.
+/// </summary>
+public sealed class AdScreen : Component, IForegroundActivity
+{
+    public enum Kind { Interstitial, RewardedVideo }
+
+    /// <summary>Real seconds before an interstitial's close button appears.</summary>
+    public const float CloseAfterSeconds = 2f;
+    /// <summary>Real seconds a rewarded video plays before it counts as watched.</summary>
+    public const float VideoSeconds = 8f;
+
+    private LocalAdService _service = null!;
+    private UILabel _title = null!, _badge = null!, _countdown = null!, _closeCaption = null!, _skipCaption = null!;
+    private UIImage _progress = null!;
+    private GameObject _close = null!, _skip = null!;
+    private AdvertLook _look = null!;
+    private int _shownSecond = -1;
+
+    public Kind ShowingKind { get; private set; }
+    public bool Showing { get; private set; }
+    /// <summary>Real seconds since this advert appeared.</summary>
+    public float Elapsed { get; private set; }
+
+    public GameObject Root => gameObject;
+
+    internal static AdScreen Build(Runtime runtime, LocalAdService service)
+    {
+        var root = new GameObject(runtime, "Adverts");
+        root.SetActive(false);
+        runtime.Scenes.DontDestroyOnLoad(root);
+        root.AddComponent<Canvas>().sortingOrder = int.MaxValue;
+        root.AddComponent<UIElement>().Stretch();
+        var screen = root.AddComponent<AdScreen>();
+        screen._service = service;
+
+        var advert = Child(root, "Advert");
+        screen._look = advert.AddComponent<AdvertLook>();
+        screen._look.Stretch();
+        screen._look.raycastTarget = true;
+        advert.AddComponent<UIButton>().onClick.Add(screen, nameof(click));
+
+        screen._title = Label(root, "Title", 0, 60, 1280, 80, 54);
+        screen._badge = Label(root, "TestBadge", 40, 20, 300, 40, 26);
+        screen._badge.color = new Color(1f, 0.85f, 0.2f);
+        screen._countdown = Label(root, "Countdown", 0, 600, 1280, 50, 32);
+
+        var bar = Child(root, "Progress");
+        screen._progress = bar.AddComponent<UIImage>();
+        screen._progress.Place(240, 660, 800, 12);
+        screen._progress.raycastTarget = false;
+        screen._progress.fillMethod = FillMethod.Horizontal;
+        screen._progress.color = new Color(1f, 0.85f, 0.2f);
+
+        screen._close = ScreenButton(root, screen, "CloseButton", nameof(close), 1090, 24, out screen._closeCaption);
+        screen._skip = ScreenButton(root, screen, "SkipButton", nameof(skip), 1090, 24, out screen._skipCaption);
+        return screen;
+    }
+
+    internal void Open(Kind kind, bool testing)
+    {
+        ShowingKind = kind;
+        Showing = true;
+        Elapsed = 0;
+        _shownSecond = -1;
+        var video = kind == Kind.RewardedVideo;
+        _title.text = _service.Caption(video ? "ad.rewarded" : "ad.title");
+        _badge.text = testing ? _service.Caption("ad.test") : "";
+        _closeCaption.text = _service.Caption("ad.close");
+        _skipCaption.text = _service.Caption("ad.skip");
+        _progress.gameObject.SetActive(video);
+        _progress.fillAmount = 0;
+        _skip.SetActive(video);
+        _close.SetActive(false);
+        _look.seed = _service.Shows.Count;
+        gameObject.SetActive(true);
+        Refresh();
+    }
+
+    public void Advance(float realSeconds)
+    {
+        Elapsed += realSeconds;
+        _look.time = Elapsed;
+        if (ShowingKind == Kind.RewardedVideo && Elapsed >= VideoSeconds)
+        {
+            End(finished: true);
+            return;
+        }
+        Refresh();
+    }
+
+    /// <summary>The close button of an interstitial.</summary>
+    public void close()
+    {
+        if (Showing && ShowingKind == Kind.Interstitial && Elapsed >= CloseAfterSeconds) End(finished: false);
+    }
+
+    /// <summary>The skip button of a rewarded video: it closes unwatched.</summary>
+    public void skip()
+    {
+        if (Showing && ShowingKind == Kind.RewardedVideo) End(finished: false);
+    }
+
+    /// <summary>A tap on the advert itself.</summary>
+    public void click()
+    {
+        if (Showing) _service.Clicked();
+    }
+
+    private void End(bool finished)
+    {
+        Showing = false;
+        gameObject.SetActive(false);
+        _service.Closed(ShowingKind, finished);
+    }
+
+    // Captions change once a second, so a shown advert does not build a string every frame.
+    private void Refresh()
+    {
+        var video = ShowingKind == Kind.RewardedVideo;
+        var limit = video ? VideoSeconds : CloseAfterSeconds;
+        var left = (int)MathF.Ceiling(limit - Elapsed);
+        if (video) _progress.fillAmount = Elapsed / VideoSeconds;
+        if (!video && left <= 0) _close.SetActive(true);
+        if (left == _shownSecond) return;
+        _shownSecond = left;
+        _countdown.text = left <= 0 ? "" : string.Format(_service.Caption(video ? "ad.reward_in" : "ad.wait"), left);
+    }
+
+    internal static string EnglishCaption(string key) => key switch
+    {
+        "ad.title" => "ADVERTISEMENT",
+        "ad.rewarded" => "WATCH TO THE END FOR A REWARD",
+        "ad.close" => "CLOSE ×",
+        "ad.skip" => "SKIP",
+        "ad.wait" => "You can close this in {0}",
+        "ad.reward_in" => "Reward in {0} s",
+        "ad.test" => "TEST AD",
+        _ => key,
+    };
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(parent.Runtime, name, parent);
+        return go;
+    }
+
+    private static UILabel Label(GameObject parent, string name, float x, float y, float w, float h, float size)
+    {
+        var label = Child(parent, name).AddComponent<UILabel>();
+        label.Place(x, y, w, h);
+        label.fontSize = size;
+        return label;
+    }
+
+    private static GameObject ScreenButton(GameObject root, AdScreen screen, string name, string method, float x, float y, out UILabel caption)
+    {
+        var go = Child(root, name);
+        var look = go.AddComponent<AdButtonLook>();
+        look.Place(x, y, 170, 56);
+        look.raycastTarget = true;
+        go.AddComponent<UIButton>().onClick.Add(screen, method);
+        caption = Label(go, "Caption", 0, 0, 170, 56, 26);
+        return go;
+    }
+}

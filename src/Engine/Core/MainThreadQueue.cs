@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// Work handed to the main thread from anywhere, run at the start of the next frame; delayed work runs at
+/// the first frame start once its real time has come.
+/// </summary>
+public sealed class MainThreadQueue
+{
+    private readonly ConcurrentQueue<(double At, Action Work)> _incoming = new();
+    private readonly List<(double At, Action Work)> _waiting = new();
+
+    /// <summary>Runs <paramref name="work"/> on the main thread at the next frame start.</summary>
+    public void Post(Action work) => _incoming.Enqueue((double.NegativeInfinity, work));
+
+    /// <summary>Runs <paramref name="work"/> on the main thread once real time reaches <paramref name="realTime"/>.</summary>
+    public void PostAt(double realTime, Action work) => _incoming.Enqueue((realTime, work));
+
+    internal void Run(double realTime)
+    {
+        while (_incoming.TryDequeue(out var item)) _waiting.Add(item);
+        if (_waiting.Count == 0) return;
+        // Taken out before running, in the order posted, so that work may post more without running it now.
+        var due = 0;
+        for (var i = 0; i < _waiting.Count; i++)
+            if (_waiting[i].At <= realTime + 1e-9) due++;
+        if (due == 0) return;
+        var ready = new List<Action>(due);
+        _waiting.RemoveAll(item =>
+        {
+            if (item.At > realTime + 1e-9) return false;
+            ready.Add(item.Work);
+            return true;
+        });
+        foreach (var work in ready) work();
+    }
+}

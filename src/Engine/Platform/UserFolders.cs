@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>Where a desktop application keeps its user's files, by the XDG base-directory rules.</summary>
+public static class UserFolders
+{
+    /// <summary>$XDG_DATA_HOME/<paramref name="app"/>/<paramref name="file"/>, else under ~/.local/share.</summary>
+    public static string DataFile(string app, string file, Func<string, string?>? environment = null) =>
+        Path.Combine(Base("XDG_DATA_HOME", Path.Combine(".local", "share"), environment), app, file);
+
+    /// <summary>$XDG_CONFIG_HOME/<paramref name="app"/>/<paramref name="file"/>, else under ~/.config.</summary>
+    public static string ConfigFile(string app, string file, Func<string, string?>? environment = null) =>
+        Path.Combine(Base("XDG_CONFIG_HOME", ".config", environment), app, file);
+
+    private static string Base(string variable, string fallback, Func<string, string?>? environment)
+    {
+        var value = (environment ?? System.Environment.GetEnvironmentVariable)(variable);
+        return string.IsNullOrEmpty(value)
+            ? Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), fallback)
+            : value;
+    }
+}
