@@ -18,7 +18,9 @@ public sealed class GameSession
     /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
     public const string AppFolder = "pienight";
 
-    public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null)
+    /// <param name="environment">Reads the environment (settings, locale, folders); the process environment by default.</param>
+    public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null,
+        Func<string, string?>? environment = null)
     {
         _options = options;
         var overrides = new FieldOverrides();
@@ -36,8 +38,9 @@ public sealed class GameSession
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
-            PrefsPath = options.PrefsPath ?? UserFolders.DataFile(AppFolder, "prefs.json"),
-            SettingsPath = UserFolders.ConfigFile(AppFolder, "settings.ini"),
+            PrefsPath = options.PrefsPath ?? UserFolders.DataFile(AppFolder, "prefs.json", environment),
+            SettingsPath = UserFolders.ConfigFile(AppFolder, "settings.ini", environment),
+            Environment = environment,
             Ads = rt => new LocalAdService(rt, options.AdModeOrDefault),
             AudioBackend = audio,
             LogSink = logSink ?? WriteLog,

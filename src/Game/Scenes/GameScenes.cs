@@ -2,7 +2,7 @@ using Engine;
 using PieNight.Scenes.Office;
 using PieNight.Scenes.PieRooms;
 using PieNight.Scenes.Shell;
-using PieNight.Scenes.Title;
+using PieNight.Scenes.Menu;
 
 namespace PieNight.Scenes;
 
@@ -16,7 +16,7 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
-        Register(runtime, Menu, TitleSceneBuilder.Build);
+        Register(runtime, Menu, MenuSceneBuilder.Build);
         Register(runtime, StoryOffice, rt => OfficeSceneBuilder.Build(rt, custom: false));
         Register(runtime, CustomOffice, rt => OfficeSceneBuilder.Build(rt, custom: true));
         Register(runtime, PieRooms, PieRoomsPendingBuilder.Build);

@@ -26,24 +26,51 @@ public sealed class GameRun : IDisposable
     public string PrefsPath => Path.Combine(_dir, "prefs.json");
     public int Scene => Runtime.Scenes.ActiveSceneIndex;
 
+    /// <summary>A well-formed ad account key, so that the menu starts the ad service as a release build would.</summary>
+    public const string TestAppKey = "0123456789abcdef0123456789abcdef0123456789abcdef";
+
+    /// <summary>How a run starts: the scene, what the store holds, the machine's environment and extra options.</summary>
+    public sealed record Setup
+    {
+        public int Scene { get; init; }
+        public IReadOnlyDictionary<string, int>? Ints { get; init; }
+        public IReadOnlyDictionary<string, string>? Strings { get; init; }
+        /// <summary>The environment the game sees; nothing else of the machine's leaks in.</summary>
+        public IReadOnlyDictionary<string, string> Environment { get; init; } =
+            new Dictionary<string, string> { ["APP_KEY"] = TestAppKey, ["LANG"] = "en_US.UTF-8" };
+        public IReadOnlyList<string> Sets { get; init; } = [];
+        public IReadOnlyList<string> Options { get; init; } = [];
+    }
+
     /// <summary>Starts <paramref name="scene"/> with the stored integers given and the --set settings given.</summary>
-    public static GameRun Start(int scene, IReadOnlyDictionary<string, int>? ints = null, params string[] sets)
+    public static GameRun Start(int scene, IReadOnlyDictionary<string, int>? ints = null, params string[] sets) =>
+        Start(new Setup { Scene = scene, Ints = ints, Sets = sets });
+
+    public static GameRun Start(Setup setup)
     {
         var dir = Path.Combine(Path.GetTempPath(), "pienight-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var prefs = Path.Combine(dir, "prefs.json");
-        if (ints != null) WritePrefs(prefs, ints);
-        var args = new List<string> { "--headless", "--seconds", "100000", "--seed", "7", "--scene", scene.ToString(), "--prefs", prefs };
-        foreach (var s in sets) args.AddRange(["--set", s]);
-        var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { });
+        if (setup.Ints != null || setup.Strings != null) WritePrefs(prefs, setup.Ints ?? new Dictionary<string, int>(), setup.Strings);
+        var args = new List<string> { "--headless", "--seconds", "100000", "--seed", "7", "--scene", setup.Scene.ToString(), "--prefs", prefs };
+        foreach (var s in setup.Sets) args.AddRange(["--set", s]);
+        args.AddRange(setup.Options);
+        var environment = new Dictionary<string, string>(setup.Environment)
+        {
+            ["XDG_CONFIG_HOME"] = Path.Combine(dir, "config"),
+            ["XDG_DATA_HOME"] = Path.Combine(dir, "data"),
+        };
+        var session = new GameSession(HostOptions.Parse(args), logSink: (_, _) => { }, environment: environment.GetValueOrDefault);
         return new GameRun(dir, session);
     }
 
-    /// <summary>Writes a preference store holding just these integers.</summary>
-    public static void WritePrefs(string path, IReadOnlyDictionary<string, int> ints)
+    /// <summary>Writes a preference store holding just these values.</summary>
+    public static void WritePrefs(string path, IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string>? strings = null)
     {
-        var body = string.Join(",", ints.Select(p => $"\"{p.Key}\":{p.Value}"));
-        File.WriteAllText(path, $"{{\"ints\":{{{body}}},\"floats\":{{}},\"strings\":{{}}}}");
+        var intBody = string.Join(",", ints.Select(p => $"\"{p.Key}\":{p.Value}"));
+        var stringBody = string.Join(",", (strings ?? new Dictionary<string, string>()).Select(p =>
+            $"{System.Text.Json.JsonSerializer.Serialize(p.Key)}:{System.Text.Json.JsonSerializer.Serialize(p.Value)}"));
+        File.WriteAllText(path, $"{{\"ints\":{{{intBody}}},\"floats\":{{}},\"strings\":{{{stringBody}}}}}");
     }
 
     /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> more have passed.</summary>

@@ -10,8 +10,8 @@ public class FpsCapTests
         using var run = GameRun.Start(0);
         run.Runtime.Application.VSyncCount = 1;
         run.Frame();
-        run.Tap("Menu/Canvas/NewGameButton");
-        run.RunUntil(() => run.Scene == 1, 2f, "the night");
+        run.Tap("Menu/Canvas/Main/NewGameButton");
+        run.RunUntil(() => run.Scene == 1, 7f, "the night");
         run.Tap("Office/Canvas/Game/PauseButton");
         run.Tap("Office/PauseCanvas/PausePanel/ExitButton");
         run.RunUntil(() => run.Scene == 0, 2f, "the menu");

@@ -1,0 +1,106 @@
+using Engine;
+using PieNight.Player.Input;
+using PieNight.Scenes.Art;
+using PieNight.Scenes.Kit;
+using PieNight.Scenes.Menu.Art;
+using PieNight.Shell;
+using PieNight.Shell.Ads;
+
+namespace PieNight.Scenes.Menu;
+
+/// <summary>
+/// The menu scene: the hall with the selected skin in its doorway, the main column of buttons, the panels it
+/// opens (custom nights, extras, settings, shop, links), and the intro and loading screens on the way in.
+/// </summary>
+public sealed partial class MenuSceneBuilder
+{
+    private readonly Runtime _rt;
+    private GameObject _root = null!;
+    private GameObject _canvas = null!;
+    private LoadManager _load = null!;
+    private RewardDeal _deal = null!;
+
+    private MenuSceneBuilder(Runtime rt) => _rt = rt;
+
+    public static void Build(Runtime rt) => new MenuSceneBuilder(rt).Build();
+
+    private void Build()
+    {
+        _root = _rt.Node("Menu");
+        _load = _root.With<LoadManager>();
+        _root.With<FPSCap>();
+        _root.With<InitializationAds>();
+        _deal = _root.With<RewardDeal>();
+        _root.With<InitDeal>();
+        BuildMusic();
+
+        BuildHall();
+        _canvas = _rt.Canvas("Canvas", _root, sortingOrder: 0);
+        _load.gmenu = _canvas;
+        var main = BuildMain();
+        BuildNoLives();
+        OpenWith(main, "CustomButton", BuildCustomNights());
+        OpenWith(main, "ExtrasButton", BuildExtras());
+        OpenWith(main, "SettingsButton", BuildSettings());
+        BuildIntro();
+        BuildLoading();
+
+        var film = _rt.Canvas("FilmCanvas", _root, sortingOrder: 20);
+        film.Element<FilmLook>("Film", 0, 0, 1280, 720);
+    }
+
+    private void BuildMusic()
+    {
+        var music = _root.Child("Music");
+        var source = music.Sound(Sounds.SoundBank.DarkTune, 0.55f, loop: true);
+        music.With<chekMusicCam5>(m =>
+        {
+            m.aud = source;
+            m.clip1 = Sounds.SoundBank.DarkTune;
+            m.clipPig = Sounds.SoundBank.MusicBox;
+        });
+    }
+
+    private void BuildHall()
+    {
+        var hall = _rt.Canvas("Hall", _root, sortingOrder: -1);
+        hall.Element<MenuBackdropLook>("Backdrop", 0, 0, 1280, 720);
+        var door = MenuBackdropLook.Doorway;
+        hall.Element<DoorwayGloomLook>("Gloom", door.X, door.Y, door.Width, door.Height);
+    }
+
+    /// <summary>A full-screen plate that keeps pointers off whatever is under it, with a title and a way back.</summary>
+    private GameObject Panel(string name, string titleKey)
+    {
+        var panel = _canvas.Child(name, active: false);
+        panel.With<PanelLook>(l =>
+        {
+            l.Place(0, 0, 1280, 720);
+            l.color = Color.Hex(0x07090a, 0.94f);
+            l.border = Color.Clear;
+            l.raycastTarget = true;
+        });
+        panel.Caption("Title", titleKey, 0, 50, 1280, 80, 60, Palette.Text);
+        var backButton = panel.Button<PanelLook>("BackButton", 40, 640, 220, 52);
+        backButton.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
+        backButton.onClick.Add(panel, nameof(GameObject.SetActive), false);
+        backButton.gameObject.With<EscButton>(k => k.button = backButton);
+        return panel;
+    }
+
+    /// <summary>The main column's button opens the panel in its place; the panel's back button brings the column back.</summary>
+    private static void OpenWith(GameObject main, string buttonName, GameObject panel)
+    {
+        var button = main.Find(buttonName)!.GetComponent<UIButton>()!;
+        button.onClick.Add(panel, nameof(GameObject.SetActive), true);
+        button.onClick.Add(main, nameof(GameObject.SetActive), false);
+        panel.Find("BackButton")!.GetComponent<UIButton>()!.onClick.Add(main, nameof(GameObject.SetActive), true);
+    }
+
+    private UIButton ColumnButton(GameObject parent, string name, string key, int row)
+    {
+        var button = parent.Button<PanelLook>(name, MenuLayout.ColumnX, MenuLayout.ButtonY(row), MenuLayout.ButtonWidth, MenuLayout.ButtonHeight);
+        button.gameObject.Caption("Caption", key, 0, 0, MenuLayout.ButtonWidth, MenuLayout.ButtonHeight, MenuLayout.CaptionSize, Palette.Text);
+        return button;
+    }
+}
