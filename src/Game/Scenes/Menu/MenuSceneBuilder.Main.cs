@@ -16,7 +16,8 @@ public sealed partial class MenuSceneBuilder
     {
         var main = _canvas.Child("Main");
         _load.menu = main;
-        main.Caption("Title", "menu.title", MenuLayout.ColumnX - 10, 40, 700, 110, 96, Palette.Text, TextAlign.Left);
+        var title = main.Caption("Title", "menu.title", MenuLayout.ColumnX - 10, 40, 760, 110, 96, Palette.Danger, TextAlign.Left);
+        title.gameObject.With<FailingSign>(s => s.label = title);
         main.Caption("Tagline", "menu.tagline", MenuLayout.ColumnX, 140, 700, 36, 24, Palette.TextDim, TextAlign.Left);
 
         main.Caption("NightCaption", "menu.night", MenuLayout.ColumnX, 190, 120, 44, 30, Palette.TextDim, TextAlign.Left);
@@ -32,8 +33,8 @@ public sealed partial class MenuSceneBuilder
         ColumnButton(main, "SettingsButton", "menu.settings", 5);
         ColumnButton(main, "ExitButton", "menu.exit", 6).onClick.Add(_load, nameof(LoadManager.exit));
 
-        var links = main.Button<PanelLook>("LinksButton", 1040, 24, 210, 46);
-        links.gameObject.Caption("Caption", "menu.more_games", 0, 0, 210, 46, 22, Palette.TextDim);
+        var links = main.Button<PanelLook>("LinksButton", 1040, 666, 210, 42);
+        links.gameObject.Caption("Caption", "menu.more_games", 0, 0, 210, 42, 22, Palette.TextDim);
 
         var done = main.Child("CompletedMarker", active: false);
         _load.compGame = done;
