@@ -44,7 +44,7 @@ public sealed class AdScreen : Component, IForegroundActivity
         screen._look.raycastTarget = true;
         advert.AddComponent<UIButton>().onClick.Add(screen, nameof(click));
 
-        screen._title = Label(root, "Title", 0, 60, 1280, 80, 54);
+        screen._title = Label(root, "Title", 40, 90, 1200, 80, 46);
         screen._badge = Label(root, "TestBadge", 40, 20, 300, 40, 26);
         screen._badge.color = new Color(1f, 0.85f, 0.2f);
         screen._countdown = Label(root, "Countdown", 0, 600, 1280, 50, 32);
