@@ -17,7 +17,7 @@ public sealed class MainThreadQueue
     /// <summary>Runs <paramref name="work"/> on the main thread once real time reaches <paramref name="realTime"/>.</summary>
     public void PostAt(double realTime, Action work) => _incoming.Enqueue((realTime, work));
 
-    internal void Run(double realTime)
+    internal void Run(double realTime, Log log)
     {
         while (_incoming.TryDequeue(out var item)) _waiting.Add(item);
         if (_waiting.Count == 0) return;
@@ -33,6 +33,11 @@ public sealed class MainThreadQueue
             ready.Add(item.Work);
             return true;
         });
-        foreach (var work in ready) work();
+        // One failing piece of work is logged; the rest still runs, as each was promised a run.
+        foreach (var work in ready)
+        {
+            try { work(); }
+            catch (Exception e) { log.Error($"main-thread work failed: {e}"); }
+        }
     }
 }

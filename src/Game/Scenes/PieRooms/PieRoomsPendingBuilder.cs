@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Shell;
 using PieNight.Shell;
 
 namespace PieNight.Scenes.PieRooms;
@@ -14,10 +15,11 @@ public static class PieRoomsPendingBuilder
         var back = root.With<loadScene>(l => l.index = GameScenes.Menu);
         var canvas = rt.Canvas("Canvas", root, sortingOrder: 0);
         canvas.Element<EndPanelLook>("Backdrop", 0, 0, 1280, 720);
-        canvas.Label("Title", "The pie rooms are not built yet", 0, 250, 1280, 90, 60, Palette.Text);
-        canvas.Label("Line", "The night beyond the kitchen comes in a later version.", 0, 340, 1280, 50, 30, Palette.TextDim);
+        canvas.Caption("Title", "rooms.pending_title", 0, 250, 1280, 90, 60, Palette.Text);
+        canvas.Caption("Line", "rooms.pending_line", 0, 340, 1280, 50, 30, Palette.TextDim);
         var button = canvas.Button<PanelLook>("BackButton", 440, 460, 400, 70);
-        button.gameObject.Label("Caption", "Back to the menu", 0, 0, 400, 70, 34, Palette.Text);
+        button.gameObject.Caption("Caption", "rooms.back", 0, 0, 400, 70, 34, Palette.Text);
         button.onClick.Add(back, nameof(loadScene.loadsc));
+        PauseBuilder.Build(rt, root, canvas, 555, 6);
     }
 }
