@@ -25,16 +25,8 @@ public sealed class LinkTable
     public static LinkTable Parse(string text)
     {
         var table = new LinkTable();
-        var lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNumber, operation, address) in TabSeparatedLines.Read(text, "link table", "operation"))
         {
-            lineNumber++;
-            var line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var tab = line.IndexOf('\t');
-            if (tab <= 0) throw new FormatException($"link table line {lineNumber} has no operation and tab: '{line}'");
-            var operation = line[..tab];
-            var address = line[(tab + 1)..];
             if (!IsHttps(address))
                 throw new FormatException($"link table line {lineNumber} ('{operation}') refused: '{address}' is not an https address");
             if (!table.addresses.TryAdd(operation, address))
