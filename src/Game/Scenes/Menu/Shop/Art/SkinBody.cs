@@ -60,7 +60,7 @@ public static class SkinBody
         if (rim > 0) p.FillEllipse(torso + new Vector2(lampSide * 3, -3) * s, size, new Color(1f, 0.85f, 0.6f, rim * shade.Alpha));
         p.FillEllipse(torso, size, shade.Of(st.Body));
         p.FillEllipse(At(0, 200), new Vector2(58, 76) * s, shade.Of(st.Trim));
-        if (st.Wear.HasFlag(SkinWear.Apron))
+        if (st.Wears(SkinWear.Apron))
         {
             var apron = shade.Of(Linen);
             p.FillRect(new RectF(feet.X - 62 * s, feet.Y - 252 * s, 124 * s, 150 * s), apron);
@@ -72,14 +72,14 @@ public static class SkinBody
             p.FillEllipse(At(-20, 150), new Vector2(14, 9) * s, shade.Of(st.Body, 0.6f).WithAlpha(0.7f * shade.Alpha));
             p.FillEllipse(At(26, 128), new Vector2(9, 12) * s, shade.Of(st.Body, 0.6f).WithAlpha(0.6f * shade.Alpha));
         }
-        if (st.Wear.HasFlag(SkinWear.Patch))
+        if (st.Wears(SkinWear.Patch))
         {
             var patch = new RectF(feet.X + 18 * s, feet.Y - 280 * s, 44 * s, 40 * s);
             p.FillRect(patch, shade.Of(st.Trim));
             p.RectOutline(patch, 2 * s, shade.Of(st.Trim, 0.45f));
         }
-        if (st.Wear.HasFlag(SkinWear.Stitches)) SkinHead.Stitches(p, At(-70, 250), At(-20, 140), s, shade);
-        if (st.Wear.HasFlag(SkinWear.Cracks))
+        if (st.Wears(SkinWear.Stitches)) SkinHead.Stitches(p, At(-70, 250), At(-20, 140), s, shade);
+        if (st.Wears(SkinWear.Cracks))
         {
             var seam = Color.Hex(0x140c08).Faded(0.8f * shade.Alpha);
             p.Line(At(-50, 290), At(-36, 250), 2.5f * s, seam);
@@ -98,13 +98,13 @@ public static class SkinBody
         Vector2 At(float x, float down) => head.Origin + new Vector2(x, down) * s;
         p.FillEllipse(At(0, 124), new Vector2(104, 52) * s, shade.Of(st.Body));
         p.FillEllipse(At(0, 140), new Vector2(52, 40) * s, shade.Of(st.Trim));
-        if (st.Wear.HasFlag(SkinWear.Apron))
+        if (st.Wears(SkinWear.Apron))
         {
             p.FillRect(new RectF(At(-36, 100).X, At(0, 100).Y, 72 * s, 80 * s), shade.Of(Linen));
             p.Line(At(-32, 102), At(-66, 82), 6 * s, shade.Of(Linen));
             p.Line(At(32, 102), At(66, 82), 6 * s, shade.Of(Linen));
         }
-        if (st.Wear.HasFlag(SkinWear.Patch))
+        if (st.Wears(SkinWear.Patch))
         {
             var patch = new RectF(At(44, 0).X, At(0, 102).Y, 34 * s, 30 * s);
             p.FillRect(patch, shade.Of(st.Trim));
@@ -131,7 +131,7 @@ public static class SkinBody
 
     private static void Neck(IPainter p, Vector2 bottom, Vector2 top, float s, SkinStyle st, Shade shade)
     {
-        if (st.Wear.HasFlag(SkinWear.BowTie))
+        if (st.Wears(SkinWear.BowTie))
         {
             // A shirt front under the chin and a black bow: dressed for a party nobody came to.
             p.FillTriangle(bottom + new Vector2(-30, 0) * s, bottom + new Vector2(30, 0) * s, bottom + new Vector2(0, 48) * s, shade.Of(st.Trim));
@@ -139,7 +139,7 @@ public static class SkinBody
         p.FillRect(new RectF(top.X - 10 * s, top.Y, 20 * s, bottom.Y - top.Y + 4 * s), shade.Of(Palette.Metal, 0.8f));
         p.Line(top + new Vector2(-5, 2) * s, bottom + new Vector2(-3, 0) * s, 2 * s, shade.Of(Palette.Danger, 0.8f));
         p.Line(top + new Vector2(5, 2) * s, bottom + new Vector2(4, 0) * s, 2 * s, shade.Of(Palette.Hazard, 0.8f));
-        if (!st.Wear.HasFlag(SkinWear.BowTie)) return;
+        if (!st.Wears(SkinWear.BowTie)) return;
         var knot = bottom + new Vector2(0, 6) * s;
         var bow = Bow.Faded(shade.Alpha);
         p.FillTriangle(knot, knot + new Vector2(-26, -12) * s, knot + new Vector2(-26, 12) * s, bow);

@@ -22,11 +22,11 @@ public static class SkinHead
     public static void Draw(IPainter p, SkinFrame f, SkinStyle st, Shade shade, float rim = 0, float lampSide = 0)
     {
         var s = f.S;
-        if (st.Wear.HasFlag(SkinWear.PigEars)) Ears(p, f, st, shade);
+        if (st.Wears(SkinWear.PigEars)) Ears(p, f, st, shade);
         if (rim > 0) p.FillCircle(f.Origin + new Vector2(lampSide * 3, -3) * s, Radius * s, Rim(rim, shade.Alpha));
         p.FillCircle(f.Origin, Radius * s, shade.Of(st.Body));
         if (st.Hat == SkinHat.Stalk) Ridges(p, f, st, shade);
-        if (st.Wear.HasFlag(SkinWear.Icing)) Icing(p, f, st, shade);
+        if (st.Wears(SkinWear.Icing)) Icing(p, f, st, shade);
 
         p.FillEllipse(f.At(0, 14), f.Size(54, 44), shade.Of(st.Face));
         // The plate's jaw hinges: it is a machine under the paint.
@@ -38,8 +38,8 @@ public static class SkinHead
         p.Line(f.At(-22, 12), f.At(-25, 26), 3 * s, oil);
         p.Line(f.At(27, 12), f.At(29, 22), 3 * s, oil);
         Mouth(p, f, st, shade);
-        if (st.Wear.HasFlag(SkinWear.Cracks)) Cracks(p, f, shade);
-        if (st.Wear.HasFlag(SkinWear.Stitches)) Stitches(p, f.At(-58, -18), f.At(8, -64), s, shade);
+        if (st.Wears(SkinWear.Cracks)) Cracks(p, f, shade);
+        if (st.Wears(SkinWear.Stitches)) Stitches(p, f.At(-58, -18), f.At(8, -64), s, shade);
         Hat(p, f, st, shade);
     }
 

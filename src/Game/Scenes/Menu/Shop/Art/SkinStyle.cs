@@ -23,7 +23,11 @@ public enum SkinWear
 /// One skin of the baker: its shell, the trim (belly, icing, patches, shirt front), the face plate,
 /// the colour its eyes burn with, and what it wears.
 /// </summary>
-public sealed record SkinStyle(Color Body, Color Trim, Color Face, Color Eye, SkinHat Hat, Color HatColor, SkinMouth Mouth, SkinWear Wear);
+public sealed record SkinStyle(Color Body, Color Trim, Color Face, Color Eye, SkinHat Hat, Color HatColor, SkinMouth Mouth, SkinWear Wear)
+{
+    /// <summary>A plain mask test: looks ask it every frame, and an unoptimised HasFlag boxes.</summary>
+    public bool Wears(SkinWear part) => (Wear & part) != 0;
+}
 
 /// <summary>Every skin in the order the shop sells them; the last one is the pig.</summary>
 public static class SkinStyles
