@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using PieNight.Scenes;
 
@@ -10,10 +11,13 @@ namespace PieNight.Host;
 /// </summary>
 public sealed class GameSession
 {
-    private readonly List<ScriptEvent> _script;
+    private readonly IReadOnlyList<ScriptEvent> _script;
     private readonly List<(double At, Action Act)> _later = new();
     private readonly HostOptions _options;
     private int _nextEvent;
+    private int _finished;
+    private volatile int _stopSignal;
+    private bool _dumpFailed;
 
     /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
     public const string AppFolder = "pienight";
@@ -21,20 +25,16 @@ public sealed class GameSession
     /// <param name="environment">Reads the environment (settings, locale, folders); the process environment by default.</param>
     public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null,
         Func<string, string?>? environment = null)
+        : this(RunPlan.Check(options), audio, logSink, environment)
     {
-        _options = options;
-        var overrides = new FieldOverrides();
-        try
-        {
-            foreach (var s in options.Sets) overrides.Add(s);
-            overrides.CheckAgainst(typeof(Component).Assembly.GetTypes().Concat(typeof(GameScenes).Assembly.GetTypes()));
-        }
-        catch (FormatException e)
-        {
-            throw new ArgumentException(e.Message);
-        }
-        _script = options.InputPath == null ? new List<ScriptEvent>() : InputScript.Load(options.InputPath);
+    }
 
+    /// <param name="environment">Reads the environment (settings, locale, folders); the process environment by default.</param>
+    public GameSession(RunPlan plan, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null,
+        Func<string, string?>? environment = null)
+    {
+        var options = _options = plan.Options;
+        _script = plan.Script;
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
@@ -46,18 +46,26 @@ public sealed class GameSession
             LogSink = logSink ?? WriteLog,
         });
         GameScenes.Register(Runtime);
-        if (overrides.Count > 0)
-            Runtime.Scenes.SceneBuilt += rt => overrides.Apply(rt);
+        Desktop = new DesktopKeys(Runtime);
+        if (plan.Overrides.Count > 0)
+            Runtime.Scenes.SceneBuilt += rt => plan.Overrides.Apply(rt);
         Runtime.Scenes.LoadNow(options.Scene ?? 0);
     }
 
     public Runtime Runtime { get; }
+    public DesktopKeys Desktop { get; }
 
     /// <summary>Asked for by a script's "screenshot" line; the window host saves the frame.</summary>
     public event Action<string>? ScreenshotRequested;
 
     public bool IsFinished =>
-        Runtime.Application.QuitRequested || (_options.Seconds is { } s && Runtime.Time.RealTimeAsDouble >= s - 1e-6);
+        _stopSignal != 0 || Runtime.Application.QuitRequested || (_options.Seconds is { } s && Runtime.Time.RealTimeAsDouble >= s - 1e-6);
+
+    /// <summary>Asks the frame loop to end, from any thread, as a termination signal does.</summary>
+    public void RequestStop(PosixSignal signal) => _stopSignal = signal == PosixSignal.SIGINT ? 2 : 15;
+
+    /// <summary>The process's exit code for this run: 128 and the signal's number when one stopped it, 1 when the dump failed.</summary>
+    public int ExitCode => _stopSignal != 0 ? 128 + _stopSignal : _dumpFailed ? 1 : 0;
 
     /// <summary>Plays the script's events that fall in this frame, then runs the frame.</summary>
     public void Frame(float realSeconds)
@@ -72,14 +80,29 @@ public sealed class GameSession
         }
         while (_nextEvent < _script.Count && _script[_nextEvent].Time <= frameEnd + 1e-6)
             Apply(_script[_nextEvent++]);
+        Desktop.Read();
         Runtime.Step(realSeconds);
     }
 
-    /// <summary>Ends the run: writes the dump if one was asked for and flushes preferences.</summary>
-    public void Finish()
+    /// <summary>
+    /// Ends the run once, however it ends and from whichever thread: flushes preferences, then writes the dump if
+    /// one was asked for. Returns false when the run was already finished.
+    /// </summary>
+    public bool Finish()
     {
+        if (Interlocked.Exchange(ref _finished, 1) != 0) return false;
         Runtime.Shutdown();
-        if (_options.DumpPath != null) StateDump.WriteFile(Runtime, _options.DumpPath);
+        if (_options.DumpPath is not { } dump) return true;
+        try
+        {
+            StateDump.WriteFile(Runtime, dump);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _dumpFailed = true;
+            Runtime.Log.Error($"--dump '{dump}' could not be written ({e.Message})");
+        }
+        return true;
     }
 
     private void Apply(ScriptEvent e)
@@ -88,7 +111,11 @@ public sealed class GameSession
         switch (e.Action)
         {
             case ScriptAction.Tap:
-                Tap(e.Target!);
+                if (Aim(e) is { } tapAt)
+                {
+                    input.PointerDown(0, tapAt);
+                    input.PointerUp(0, tapAt);
+                }
                 break;
             case ScriptAction.Key:
                 KeyNames.TryParse(e.Target!, out var key);
@@ -99,17 +126,50 @@ public sealed class GameSession
             case ScriptAction.Drag: input.PointerMove(e.PointerId, e.Point); break;
             case ScriptAction.Up: input.PointerUp(e.PointerId, e.Point); break;
             case ScriptAction.Hold:
-                var at = PointOf(e.Target!);
-                input.PointerDown(0, at);
-                After(e.For, () => input.PointerUp(0, at));
+                if (Aim(e) is { } holdAt)
+                {
+                    input.PointerDown(0, holdAt);
+                    After(e.For, () => input.PointerUp(0, holdAt));
+                }
                 break;
             case ScriptAction.Dump:
-                StateDump.WriteFile(Runtime, e.Target!);
+                WriteScriptDump(e);
                 break;
             case ScriptAction.Screenshot:
                 if (ScreenshotRequested == null) Runtime.Log.Warning($"script line {e.Line}: screenshots need the window host; skipped {e.Target}");
                 else ScreenshotRequested(e.Target!);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The point a script's tap or hold presses, as a player would: a target a player could not press stops the
+    /// run, or under --lenient-input is skipped (null) with a warning.
+    /// </summary>
+    private Vector2? Aim(ScriptEvent e)
+    {
+        var path = e.Target!;
+        var action = e.Action.ToString().ToLowerInvariant();
+        string why;
+        if (Runtime.Objects.FindByPath(path) is not { } go) why = $"no object has the path '{path}'";
+        else if (TapTargets.Centre(Runtime, go) is not { } at) why = $"no enabled camera shows '{path}'";
+        else if (TapTargets.WhyUnreachable(Runtime, go, at) is { } reason) why = $"'{path}' {reason}";
+        else return at;
+        var message = $"{_options.InputPath}:{e.Line}: {action}: {why}";
+        if (!_options.LenientInput) throw new ArgumentException(message);
+        Runtime.Log.Warning(message + "; skipped");
+        return null;
+    }
+
+    private void WriteScriptDump(ScriptEvent e)
+    {
+        try
+        {
+            StateDump.WriteFile(Runtime, e.Target!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"{_options.InputPath}:{e.Line}: dump: '{e.Target}' could not be written ({ex.Message})");
         }
     }
 
@@ -129,17 +189,7 @@ public sealed class GameSession
     public Vector2 PointOf(string path)
     {
         var go = Runtime.Objects.FindByPath(path) ?? throw new ArgumentException($"tap: no object has the path '{path}'");
-        if (go.GetComponent<UIElement>() is { } element) return element.Rect.Center;
-        var area = go.GetComponent<TapArea2D>();
-        var world = area?.WorldRect.Center ?? new Vector2(go.Position.X, go.Position.Y);
-        Camera2D? best = null;
-        foreach (var cam in Runtime.Objects.FindAll<Camera2D>())
-            if (cam.enabled && cam.WorldView.Contains(world) && (best == null || cam.depth >= best.depth)) best = cam;
-        if (best == null) throw new ArgumentException($"tap: no enabled camera shows '{path}'");
-        var view = best.WorldView;
-        return new Vector2(
-            best.Viewport.X + (world.X - view.X) * best.Viewport.Width / view.Width,
-            best.Viewport.Y + (world.Y - view.Y) * best.Viewport.Height / view.Height);
+        return TapTargets.Centre(Runtime, go) ?? throw new ArgumentException($"tap: no enabled camera shows '{path}'");
     }
 
     private static void WriteLog(LogLevel level, string text) =>

@@ -3,11 +3,21 @@ namespace PieNight.Host;
 /// <summary>Runs the game with no window and no sound card, at a fixed frame step.</summary>
 public static class HeadlessHost
 {
-    public static void Run(HostOptions options)
+    /// <summary>Runs until the time is up, the game quits or a signal stops it; returns the exit code.</summary>
+    public static int Run(RunPlan plan)
     {
-        var session = new GameSession(options);
-        var step = 1f / options.Fps;
-        while (!session.IsFinished) session.Frame(step);
-        session.Finish();
+        var session = new GameSession(plan);
+        using var signals = new StopSignals(session);
+        var step = 1f / plan.Options.Fps;
+        try
+        {
+            while (!session.IsFinished) session.Frame(step);
+        }
+        finally
+        {
+            // A script that stops on an error still leaves its dump and the night's progress.
+            session.Finish();
+        }
+        return session.ExitCode;
     }
 }

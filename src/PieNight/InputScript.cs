@@ -17,8 +17,17 @@ public static class InputScript
 {
     public static List<ScriptEvent> Load(string path)
     {
-        if (!File.Exists(path)) throw new ArgumentException($"input script '{path}' does not exist");
-        return Parse(File.ReadAllLines(path), path);
+        FileChecks.Readable("--input", path);
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"--input '{path}' cannot be read ({e.Message})");
+        }
+        return Parse(lines, path);
     }
 
     public static List<ScriptEvent> Parse(IEnumerable<string> lines, string source = "script")
@@ -34,7 +43,7 @@ public static class InputScript
             {
                 events.Add(ParseLine(line, number));
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
             {
                 throw new ArgumentException($"{source}:{number}: {e.Message}");
             }
@@ -71,18 +80,25 @@ public static class InputScript
             "drag" => new ScriptEvent(time, ScriptAction.Drag, null, Point(value, name), id, 0, number),
             "up" => new ScriptEvent(time, ScriptAction.Up, null, Point(value, name), id, 0, number),
             "hold" => new ScriptEvent(time, ScriptAction.Hold, Text(value, name), default, 0, forSeconds, number),
-            "dump" => new ScriptEvent(time, ScriptAction.Dump, Text(value, name), default, 0, 0, number),
-            _ => new ScriptEvent(time, ScriptAction.Screenshot, Text(value, name), default, 0, 0, number),
+            "dump" => new ScriptEvent(time, ScriptAction.Dump, OutputFile(value, name), default, 0, 0, number),
+            _ => new ScriptEvent(time, ScriptAction.Screenshot, OutputFile(value, name), default, 0, 0, number),
         };
     }
 
     private static string Text(JsonElement e, string name) =>
         e.ValueKind == JsonValueKind.String && e.GetString()!.Length > 0 ? e.GetString()! : throw new FormatException($"\"{name}\" needs a non-empty string");
 
+    private static string OutputFile(JsonElement e, string name)
+    {
+        var path = Text(e, name);
+        FileChecks.Writable($"\"{name}\"", path);
+        return path;
+    }
+
     private static string KeyName(JsonElement e)
     {
         var name = Text(e, "key");
-        return KeyNames.TryParse(name, out _) ? name : throw new FormatException($"unknown key '{name}'");
+        return KeyNames.TryParse(name, out _) ? name : throw new FormatException($"unknown key '{name}' (keys are {KeyNames.Documented})");
     }
 
     private static float NonNegative(JsonElement e, string name) =>
@@ -96,18 +112,25 @@ public static class InputScript
     }
 }
 
-/// <summary>Key names as scripts and people write them: "A", "space", "escape", "1", "left".</summary>
+/// <summary>Key names as scripts and people write them: "A", "space", "escape", "1", "left"; letter case does not matter.</summary>
 public static class KeyNames
 {
-    public static bool TryParse(string name, out Engine.Key key)
+    public const string Documented = "A to Z, 0 to 9, Space, Enter (or Return), Escape (or Esc), Tab, Backspace, Shift, Left, Right, Up, Down, F1 to F12, LeftAlt, RightAlt, Minus, Equal, KpSubtract, KpAdd";
+
+    // Exact names only: the enum parser would also read "a, d" as a combination of values, and a number as a value.
+    private static readonly Dictionary<string, Engine.Key> Names = BuildNames();
+
+    private static Dictionary<string, Engine.Key> BuildNames()
     {
-        if (name.Length == 1 && char.IsDigit(name[0]))
-            return Enum.TryParse("D" + name, out key);
-        var aliases = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-        {
-            ["esc"] = "Escape", ["return"] = "Enter", ["shift"] = "LeftShift",
-        };
-        if (aliases.TryGetValue(name, out var alias)) name = alias;
-        return Enum.TryParse(name, ignoreCase: true, out key) && key != Engine.Key.None && !int.TryParse(name, CultureInfo.InvariantCulture, out _);
+        var names = new Dictionary<string, Engine.Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<Engine.Key>())
+            if (key != Engine.Key.None) names[key.ToString()] = key;
+        for (var digit = 0; digit <= 9; digit++) names[digit.ToString(CultureInfo.InvariantCulture)] = Engine.Key.D0 + digit;
+        names["esc"] = Engine.Key.Escape;
+        names["return"] = Engine.Key.Enter;
+        names["shift"] = Engine.Key.LeftShift;
+        return names;
     }
+
+    public static bool TryParse(string name, out Engine.Key key) => Names.TryGetValue(name, out key);
 }

@@ -9,12 +9,16 @@ try
         return 0;
     }
     if (options.Bench) return Benchmark.Run(options);
-    if (options.Headless) HeadlessHost.Run(options);
-    else WindowHost.Run(options);
-    return 0;
+    var plan = RunPlan.Check(options);
+    return options.Headless ? HeadlessHost.Run(plan) : WindowHost.Run(plan);
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine($"PieNight: {e.Message}");
     return 2;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"PieNight: {e.Message}");
+    return 1;
 }

@@ -6,7 +6,8 @@ namespace PieNight.Host;
 /// <summary>Runs the game in a raylib window, with sound when there is a sound card.</summary>
 public static class WindowHost
 {
-    public static void Run(HostOptions options)
+    /// <summary>Runs until the time is up, the game quits, the window closes or a signal stops it; returns the exit code.</summary>
+    public static int Run(RunPlan plan)
     {
         // raylib crashes inside InitWindow when there is no display to open it on.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -17,9 +18,19 @@ public static class WindowHost
         var audio = new RaylibAudioBackend();
         try
         {
-            var session = new GameSession(options, audio);
-            using var window = new GameWindow();
-            window.Run(session, options.ScreenshotPath);
+            var session = new GameSession(plan, audio);
+            using var signals = new StopSignals(session);
+            try
+            {
+                using var window = new GameWindow();
+                window.Run(session, plan.Options.ScreenshotPath);
+            }
+            finally
+            {
+                // The window finishes the session when its loop ends; this covers a fault on the way.
+                session.Finish();
+            }
+            return session.ExitCode;
         }
         finally
         {

@@ -9,6 +9,8 @@ public sealed class AudioSystem(IAudioBackend backend)
     private readonly List<AudioSource> _sources = new();
     private bool _paused;
     private bool _suspended;
+    private float _masterVolume = 1f;
+    private bool _muted;
 
     public IAudioBackend Backend { get; } = backend;
 
@@ -33,6 +35,30 @@ public sealed class AudioSystem(IAudioBackend backend)
             Backend.SetPaused(_paused || _suspended);
         }
     }
+
+    /// <summary>The player's loudness over every voice, 0..1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            ApplyMaster();
+        }
+    }
+
+    /// <summary>Silences every voice while set, keeping <see cref="MasterVolume"/> for when it is cleared.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            ApplyMaster();
+        }
+    }
+
+    private void ApplyMaster() => Backend.SetMasterVolume(_muted ? 0f : _masterVolume);
 
     internal void Advance(float realSeconds) => Backend.Advance(realSeconds);
 

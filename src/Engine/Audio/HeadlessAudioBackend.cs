@@ -24,6 +24,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Whether a voice of that clip plays loud enough to be heard.</summary>
     public bool IsClipHeard(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName && v.Volume > 0.01f);
     public void ClearHistory() => _played.Clear();
+    /// <summary>The master volume last set: what a sound card would scale every voice by.</summary>
+    public float MasterVolume { get; private set; } = 1f;
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -42,6 +44,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     }
 
     public void SetPaused(bool paused) => _paused = paused;
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
 
     public void Advance(float realSeconds)
     {

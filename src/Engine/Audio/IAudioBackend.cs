@@ -8,5 +8,7 @@ public interface IAudioBackend
     bool IsPlaying(int voice);
     void SetVoice(int voice, float volume, float pitch);
     void SetPaused(bool paused);
+    /// <summary>Scales every voice, 0..1, on top of its own volume.</summary>
+    void SetMasterVolume(float volume);
     void Advance(float realSeconds);
 }

@@ -2,7 +2,10 @@ namespace Engine;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The debug log: every line is kept for inspection and passed to the host's sink.</summary>
+/// <summary>
+/// The debug log: every line is kept for inspection and passed to the host's sink. A line may come from another
+/// thread (a save at a signal), so writing takes a lock; lines are read on the main thread.
+/// </summary>
 public sealed class Log(Action<LogLevel, string>? sink)
 {
     private readonly List<(LogLevel Level, string Text)> _lines = new();
@@ -18,7 +21,10 @@ public sealed class Log(Action<LogLevel, string>? sink)
 
     private void Write(LogLevel level, string text)
     {
-        _lines.Add((level, text));
-        sink?.Invoke(level, text);
+        lock (_lines)
+        {
+            _lines.Add((level, text));
+            sink?.Invoke(level, text);
+        }
     }
 }

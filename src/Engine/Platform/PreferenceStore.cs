@@ -1,141 +1,210 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Engine;
 
 /// <summary>
-/// Integer, float and string values by key. Writes stay in memory until flushed; a flush writes
-/// a temporary file and renames it over the old one, so the file is never torn.
-/// File form: {"ints":{...},"floats":{...},"strings":{...}}.
+/// Integer, float and string values by key. Writes stay in memory until flushed; a flush replaces
+/// the file atomically and durably (see <see cref="PreferenceFile.Replace"/>).
+/// No file problem ever escapes as an exception: the store says once on the log what went wrong and
+/// where, plays on with the values it holds, and tries the save again at every later flush.
+/// Every operation is thread-safe, so a signal handler may flush while the main thread plays on.
 /// </summary>
 public sealed class PreferenceStore
 {
+    private const int ReadAttempts = 3;
+    private const string NotRegular = "it is not a regular file";
+
+    private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
-    private readonly string? _path;
+    private readonly PreferenceFile? _file;
     private readonly Log _log;
+    // Why the values are not on disk, each warned about once; cleared by the next save that works.
+    private readonly HashSet<string> _unsavedBecause = new();
     private bool _dirty;
+    // The file could be neither read nor set aside: replacing it would destroy what may be good progress.
+    private bool _unreadFileInPlace;
 
-    private PreferenceStore(string? path, Log log)
+    private PreferenceStore(PreferenceFile? file, Log log)
     {
-        _path = path;
+        _file = file;
         _log = log;
     }
 
-    public string? FilePath => _path;
+    public string? FilePath => _file?.FilePath;
 
     public static PreferenceStore InMemory(Log log) => new(null, log);
 
-    /// <summary>Opens the store at <paramref name="path"/>; a file that cannot be read is moved aside and the defaults are used.</summary>
-    public static PreferenceStore Open(string path, Log log)
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, first deleting temporaries that interrupted saves left there.
+    /// A file that cannot be read is set aside when it can be, and the defaults are used.
+    /// </summary>
+    public static PreferenceStore Open(string path, Log log) => Open(path, log, PreferenceFile.CreateTemporary);
+
+    /// <summary>As <see cref="Open(string, Log)"/>, creating each temporary file through <paramref name="createTemporary"/>.</summary>
+    internal static PreferenceStore Open(string path, Log log, Func<string, FileStream> createTemporary)
     {
-        var store = new PreferenceStore(Path.GetFullPath(path), log);
-        store.Load();
+        var file = new PreferenceFile(Path.GetFullPath(path), createTemporary);
+        file.RemoveStaleTemporaries();
+        var store = new PreferenceStore(file, log);
+        store.Load(file);
         return store;
     }
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) { lock (_gate) return _ints.TryGetValue(key, out var v) ? v : defaultValue; }
+    public float GetFloat(string key, float defaultValue = 0f) { lock (_gate) return _floats.TryGetValue(key, out var v) ? v : defaultValue; }
+    public string GetString(string key, string defaultValue = "") { lock (_gate) return _strings.TryGetValue(key, out var v) ? v : defaultValue; }
 
-    public void SetInt(string key, int value) { RemoveEverywhere(key); _ints[key] = value; _dirty = true; }
+    public void SetInt(string key, int value)
+    {
+        lock (_gate)
+        {
+            RemoveEverywhere(key);
+            _ints[key] = value;
+            _dirty = true;
+        }
+    }
+
     public void SetFloat(string key, float value)
     {
         // The file is JSON, which has no NaN or infinity; such a value would break every later flush.
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"preference '{key}' must be a finite number, not {value}");
-        RemoveEverywhere(key);
-        _floats[key] = value;
-        _dirty = true;
+        lock (_gate)
+        {
+            RemoveEverywhere(key);
+            _floats[key] = value;
+            _dirty = true;
+        }
     }
-    public void SetString(string key, string value) { RemoveEverywhere(key); _strings[key] = value; _dirty = true; }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+    public void SetString(string key, string value)
+    {
+        lock (_gate)
+        {
+            RemoveEverywhere(key);
+            _strings[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public bool HasKey(string key) { lock (_gate) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key); }
 
     public void DeleteKey(string key)
     {
-        if (RemoveEverywhere(key)) _dirty = true;
+        lock (_gate)
+            if (RemoveEverywhere(key)) _dirty = true;
     }
 
     public void DeleteAll()
     {
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-        _dirty = true;
+        lock (_gate)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            _dirty = true;
+        }
     }
 
+    /// <summary>Live views for the main thread, which is the only one that changes values.</summary>
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, float> Floats => _floats;
     public IReadOnlyDictionary<string, string> Strings => _strings;
 
     private bool RemoveEverywhere(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
 
-    /// <summary>Writes the store to its file if anything changed since the last flush.</summary>
+    /// <summary>
+    /// Writes the store to its file if anything changed since the last save that worked. Safe from any
+    /// thread, also while another flush runs (it waits for that one), so every way the game ends can
+    /// call it and the file is written once. Never throws for a file problem; the values stay in memory.
+    /// </summary>
     public void Flush()
     {
-        if (_path == null || !_dirty) return;
-        var dir = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(_path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        lock (_gate)
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                WriteJson(writer);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, _path, overwrite: true);
-        _dirty = false;
-    }
-
-    private void WriteJson(Utf8JsonWriter w)
-    {
-        w.WriteStartObject();
-        w.WriteStartObject("ints");
-        foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-        w.WriteEndObject();
-        w.WriteStartObject("floats");
-        foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-        w.WriteEndObject();
-        w.WriteStartObject("strings");
-        foreach (var (k, v) in _strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
-        w.WriteEndObject();
-        w.WriteEndObject();
-    }
-
-    private void Load()
-    {
-        if (_path == null || !File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
-                       ?? throw new JsonException("the file does not hold a JSON object");
-            foreach (var (k, v) in Section(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "floats"))
+            if (_file == null || !_dirty) return;
+            var problem = Save(_file);
+            if (problem != null)
             {
-                var f = v!.GetValue<float>();
-                _floats[k] = float.IsFinite(f) ? f : throw new FormatException($"\"{k}\" does not fit a float");
+                if (_unsavedBecause.Add(problem))
+                    _log.Warning($"preferences could not be saved to {_file.FilePath}: {problem}; they are kept in memory and saved at the next flush that succeeds");
+                return;
             }
-            foreach (var (k, v) in Section(root, "strings")) _strings[k] = v!.GetValue<string>();
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or IOException or NullReferenceException)
-        {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            var stem = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            var aside = stem;
-            for (var n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
-            File.Move(_path, aside);
-            _log.Warning($"preferences in {_path} could not be read ({e.Message}); moved to {aside}, starting from the defaults");
+            _dirty = false;
+            if (_unsavedBecause.Count == 0) return;
+            _unsavedBecause.Clear();
+            _log.Info($"preferences saved to {_file.FilePath} again");
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, JsonNode?>> Section(JsonObject root, string name) =>
-        root[name] switch
+    private string? Save(PreferenceFile file)
+    {
+        if (_unreadFileInPlace)
         {
-            null => [],
-            JsonObject o => o,
-            _ => throw new JsonException($"\"{name}\" is not an object"),
-        };
+            switch (file.SetAside(null, out var detail))
+            {
+                case AsideOutcome.Moved:
+                    _log.Info($"the unreadable preferences in {file.FilePath} are moved to {detail}");
+                    break;
+                case AsideOutcome.Failed:
+                    return UnreadNotMoved(detail);
+            }
+            _unreadFileInPlace = false;
+        }
+        if (file.Kind == FileKind.NotRegular) return NotRegular;
+        return file.Replace(stream => PreferenceJson.Write(stream, _ints, _floats, _strings));
+    }
+
+    private static string UnreadNotMoved(string why) => $"it could not be read and cannot be set aside ({why}), so it is left untouched";
+
+    private void Load(PreferenceFile file)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            switch (file.Kind)
+            {
+                case FileKind.Missing:
+                    return;
+                case FileKind.NotRegular:
+                    _unsavedBecause.Add(NotRegular);
+                    _log.Warning($"preferences in {file.FilePath} are not read: {NotRegular}; it is left untouched and the game runs on the defaults");
+                    return;
+            }
+            var bytes = file.TryRead(out var problem);
+            if (bytes == null && problem == null) return;
+            if (bytes != null)
+            {
+                try
+                {
+                    PreferenceJson.Read(bytes, _ints, _floats, _strings);
+                    return;
+                }
+                catch (FormatException e)
+                {
+                    _ints.Clear();
+                    _floats.Clear();
+                    _strings.Clear();
+                    problem = e.Message;
+                }
+            }
+            var outcome = file.SetAside(bytes, out var detail);
+            // Another run saved a new file after this one read the bad one: read again.
+            if (outcome == AsideOutcome.Replaced && attempt < ReadAttempts) continue;
+            var unread = $"preferences in {file.FilePath} could not be read ({problem})";
+            switch (outcome)
+            {
+                case AsideOutcome.Moved:
+                    _log.Warning($"{unread}; moved to {detail}, starting from the defaults");
+                    return;
+                case AsideOutcome.Gone:
+                    _log.Warning($"{unread}; another run of the game has set it aside, starting from the defaults");
+                    return;
+                default:
+                    _unreadFileInPlace = true;
+                    var why = UnreadNotMoved(outcome == AsideOutcome.Replaced ? "it keeps changing" : detail);
+                    _unsavedBecause.Add(why);
+                    _log.Warning($"preferences in {file.FilePath}: {why}; the game runs on the defaults");
+                    return;
+            }
+        }
+    }
 }

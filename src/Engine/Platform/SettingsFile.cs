@@ -7,6 +7,12 @@ internal static class SettingsFile
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         if (path == null || !File.Exists(path)) return settings;
+        // A FIFO or device at the path would block the start or read forever.
+        if (UnixFiles.KindOf(path) == FileKind.NotRegular)
+        {
+            log.Warning($"settings file {path} is not a regular file; its settings are ignored");
+            return settings;
+        }
         string[] lines;
         try { lines = File.ReadAllLines(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -40,6 +40,7 @@ public sealed class UISystem
                 case PointerPhase.Up: OnUp(e); break;
             }
         }
+        _scope = null;
     }
 
     private void OnDown(PointerInput e)

@@ -19,6 +19,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RaylibPainter _painter;
     private readonly RaylibInput _input = new();
     private readonly FramePacing _pacing = new();
+    private readonly Fullscreen _fullscreen = new();
     private readonly List<string> _screenshots = new();
 
     public GameWindow()
@@ -26,6 +27,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "PieNight");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         _frame = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _font = InterFont.Load();
@@ -38,17 +40,19 @@ internal sealed class GameWindow : IDisposable
     {
         var runtime = session.Runtime;
         var renderer = new Renderer(runtime);
+        var overlay = new VolumeOverlay(session.Desktop.Volume, runtime.Audio);
         session.ScreenshotRequested += _screenshots.Add;
         _pacing.Apply(runtime.Application);
         // The frame holds a picture from the start, so a run that ends at once still saves one.
-        Draw(renderer);
+        Draw(renderer, overlay);
         while (!session.IsFinished && !Raylib.WindowShouldClose())
         {
+            _fullscreen.Follow(session.Desktop.Fullscreen.Wanted);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Feed(runtime.Input, box);
             session.Frame(Raylib.GetFrameTime());
             _pacing.Apply(runtime.Application);
-            Draw(renderer);
+            Draw(renderer, overlay);
             foreach (var path in _screenshots) FrameCapture.Save(_frame, path, runtime.Log);
             _screenshots.Clear();
             Present(box);
@@ -58,12 +62,13 @@ internal sealed class GameWindow : IDisposable
         if (screenshotPath != null) FrameCapture.Save(_frame, screenshotPath, runtime.Log);
     }
 
-    private void Draw(Renderer renderer)
+    private void Draw(Renderer renderer, VolumeOverlay overlay)
     {
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _painter.BeginFrame();
         renderer.Render(_painter);
+        overlay.Draw(_painter);
         _painter.EndFrame();
         Raylib.EndTextureMode();
     }

@@ -74,6 +74,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void SetMasterVolume(float volume)
+    {
+        if (_device) Raylib.SetMasterVolume(volume);
+    }
+
     public void Advance(float realSeconds)
     {
         if (_paused) return;

@@ -64,6 +64,7 @@ public class ForegroundTests
         public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
         public void SetVoice(int voice, float volume, float pitch) => _inner.SetVoice(voice, volume, pitch);
         public void Advance(float realSeconds) => _inner.Advance(realSeconds);
+        public void SetMasterVolume(float volume) => _inner.SetMasterVolume(volume);
 
         public void SetPaused(bool paused)
         {

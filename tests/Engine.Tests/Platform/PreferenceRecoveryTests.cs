@@ -27,6 +27,11 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("{\"strings\":{\"lang\":{}}}")]
     [InlineData("{\"ints\":{\"night\":1,\"night\":2}}")]
     [InlineData("{\"ints\":{\"night\":3},\"ints\":{\"night\":4}}")]
+    [InlineData("{\"ints\":{\"night\":3}} and more")]
+    [InlineData("{\"ints\":{\"night\":3}}{}")]
+    [InlineData("{\"ints\":{\"night\":3} /* a note */}")]
+    [InlineData("{\"strings\":{\"lang\":5}}")]
+    [InlineData("{\"floats\":{\"volume\":1e39}}")]
     public void AnUnreadableFileIsMovedAsideWithAWarningAndTheDefaultsAreUsed(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -45,6 +50,19 @@ public sealed class PreferenceRecoveryTests : IDisposable
         var warning = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(aside, warning.Text);
+    }
+
+    [Fact]
+    public void AByteOrderMarkAndSectionsOfLaterVersionsDoNotMakeAFileUnreadable()
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":2,\"ints\":{\"night\":3},\"lists\":{\"a\":[1,{\"b\":null}]},\"strings\":{\"lang\":\"English\"}}",
+            new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = PreferenceStore.Open(PrefsPath, _log);
+
+        Assert.Empty(_log.Lines);
+        Assert.Equal(3, store.GetInt("night"));
+        Assert.Equal("English", store.GetString("lang"));
     }
 
     [Fact]

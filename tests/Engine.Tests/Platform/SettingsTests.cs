@@ -95,4 +95,14 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("k1", rt.Application.Setting("APP_KEY"));
         Assert.Null(rt.Application.Setting("testingMode"));
     }
+
+    [LinuxFact]
+    public void AFifoInPlaceOfTheFileIsIgnoredWithAWarningInsteadOfBlockingTheStart()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [SettingsPath])) mkfifo.WaitForExit();
+        var rt = RuntimeWith(null, ("LANG", "C"));
+
+        Assert.Null(rt.Application.Setting("APP_KEY"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("not a regular file"));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using PieNight.Host;
 
@@ -13,22 +12,7 @@ public class CommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static (int Code, string Out, string Err) RunGame(params string[] args)
-    {
-        var dll = typeof(GameSession).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not exit within two minutes");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    private static (int Code, string Out, string Err) RunGame(params string[] args) => GameProcess.Run(args);
 
     private static JsonElement Component(JsonElement dump, string type) =>
         dump.GetProperty("objects").EnumerateArray()
@@ -92,6 +76,19 @@ public class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("PieNight: --set EnergyGG.speed_am=abc: 'abc' is not a finite number (EnergyGG.speed_am is a number)", "--set", "EnergyGG.speed_am=abc")]
+    [InlineData("PieNight: --fps takes a number from 1 to 1000, not '1e9'", "--fps", "1e9")]
+    public void A_bad_value_exits_with_code_2_and_one_line_before_any_scene_runs(string line, string option, string value)
+    {
+        var dump = Path.Combine(_dir, "d.json");
+        var (code, output, err) = RunGame("--headless", "--seconds", "1", "--prefs", Path.Combine(_dir, "p.json"), "--dump", dump, option, value);
+        Assert.Equal(2, code);
+        Assert.Equal(line + Environment.NewLine, err);
+        Assert.Empty(output);
+        Assert.False(File.Exists(dump));
+    }
+
+    [Theory]
     [InlineData("""{"t":0.1,"tap":"Office/NoSuchThing"}""", "no object has the path 'Office/NoSuchThing'")]
     [InlineData("""{"t":0.1,"jump":true}""", "s.jsonl:1")]
     [InlineData("""{"t":0.1,"key":"Hyper"}""", "unknown key 'Hyper'")]
@@ -110,7 +107,7 @@ public class CommandLineTests : IDisposable
     {
         var (code, output, _) = RunGame("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--scene", "--seconds", "--seed", "--prefs", "--input", "--dump", "--screenshot", "--set", "--fps" })
+        foreach (var option in new[] { "--headless", "--scene", "--seconds", "--seed", "--prefs", "--input", "--dump", "--screenshot", "--set", "--fps", "1 to 1000", "--lenient-input" })
             Assert.Contains(option, output);
     }
 }

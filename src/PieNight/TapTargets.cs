@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+
+namespace PieNight.Host;
+
+/// <summary>
+/// Where a tap by path lands, and whether a player's tap there would reach the target at all: a hidden,
+/// disabled, out-of-view or covered target cannot be pressed, so a script must not press it either.
+/// </summary>
+public static class TapTargets
+{
+    /// <summary>The layout point at the centre of an element, or of a world object as its camera shows it; null when no camera shows it.</summary>
+    public static Vector2? Centre(Runtime runtime, GameObject go)
+    {
+        if (go.GetComponent<UIElement>() is { } element) return element.Rect.Center;
+        var world = go.GetComponent<TapArea2D>()?.WorldRect.Center ?? new Vector2(go.Position.X, go.Position.Y);
+        Camera2D? best = null;
+        foreach (var cam in runtime.Objects.FindAll<Camera2D>())
+            if (cam.IsActiveAndEnabled && cam.WorldView.Contains(world) && (best == null || cam.depth >= best.depth)) best = cam;
+        if (best == null) return null;
+        var view = best.WorldView;
+        return new Vector2(
+            best.Viewport.X + (world.X - view.X) * best.Viewport.Width / view.Width,
+            best.Viewport.Y + (world.Y - view.Y) * best.Viewport.Height / view.Height);
+    }
+
+    /// <summary>Why a player's tap at <paramref name="at"/> would not reach <paramref name="go"/>, or null when it would.</summary>
+    public static string? WhyUnreachable(Runtime runtime, GameObject go, Vector2 at)
+    {
+        if (!go.ActiveInHierarchy) return $"is hidden ('{OutermostInactive(go).Path}' is inactive)";
+        if (runtime.Foreground is { } activity && go.Root != activity.Root.Root) return "is covered by an advert";
+        return go.GetComponent<UIElement>() != null ? WhyElementUnreachable(runtime, go, at) : WhyWorldObjectUnreachable(runtime, go, at);
+    }
+
+    private static string? WhyElementUnreachable(Runtime runtime, GameObject go, Vector2 at)
+    {
+        if (go.GetComponent<UIButton>() is { } button && (!button.enabled || !button.interactable)) return "is not interactable";
+        for (var node = go; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<CanvasGroup>() is not { enabled: true } group) continue;
+            if (!group.interactable) return $"is not interactable (its group '{node.Path}' is not)";
+            if (!group.blocksRaycasts) return $"takes no pointers (its group '{node.Path}' lets them through)";
+        }
+        var hit = runtime.UI.Raycast(at);
+        if (hit == null) return "takes no pointers at its centre";
+        if (IsWithin(hit, go)) return null;
+        return IsWithin(go, hit) ? $"takes no pointers; a tap at its centre lands on '{hit.Path}'" : $"is covered by '{hit.Path}'";
+    }
+
+    private static string? WhyWorldObjectUnreachable(Runtime runtime, GameObject go, Vector2 at)
+    {
+        if (runtime.UI.Raycast(at) is { } element) return $"is covered by '{element.Path}'";
+        var target = runtime.UI.WorldTapTarget(at);
+        if (target == null) return "takes no taps at its centre";
+        return IsWithin(target, go) ? null : $"is covered by '{target.Path}'";
+    }
+
+    private static bool IsWithin(GameObject node, GameObject ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    private static GameObject OutermostInactive(GameObject go)
+    {
+        var found = go;
+        for (var node = go; node != null; node = node.Parent)
+            if (!node.ActiveSelf) found = node;
+        return found;
+    }
+}

@@ -1,0 +1,115 @@
+using PieNight.Host;
+
+namespace PieNight.Tests.Host;
+
+/// <summary>
+/// Every command-line value is checked before the game starts: a fault is one line naming the option and the
+/// value, whichever scene would have met it.
+/// </summary>
+public sealed class StartChecksTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pienight-checks-" + Guid.NewGuid().ToString("N"));
+
+    public StartChecksTests()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "file"), "");
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    // "{dir}" stands for a folder that exists, "{dir}/file" for a plain file in it.
+    private string[] Args(string[] args) => args.Select(a => a.Replace("{dir}", _dir)).ToArray();
+
+    private static RunPlan Check(string[] args) => RunPlan.Check(HostOptions.Parse(args));
+
+    [Theory]
+    [InlineData("'abc' is not a finite number", "--set", "EnergyGG.speed_am=abc")]
+    [InlineData("'NaN' is not a finite number", "--set", "EnergyGG.speed_am=NaN")]
+    [InlineData("'1e39' is not a finite number", "--set", "EnergyGG.speed_am=1e39")]
+    [InlineData("'2.5' is not a whole number", "--set", "EnergyGG.am=2.5")]
+    [InlineData("'maybe' is not true or false", "--set", "EnergyGG.no_energy=maybe")]
+    [InlineData("'1' is not true or false", "--set", "EnergyGG.no_energy=1")]
+    [InlineData("EnergyGG.text_power is a reference to a UILabel, which cannot be set", "--set", "EnergyGG.text_power=3")]
+    [InlineData("no component type is called 'Nope'", "--set", "Nope.x=1")]
+    [InlineData("EnergyGG has no field or settable property 'nothing'", "--set", "EnergyGG.nothing=1")]
+    [InlineData("--set needs TYPE.FIELD=VALUE", "--set", "EnergyGG")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "1e9")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "3e38")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "NaN")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "Infinity")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "0")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "-5")]
+    [InlineData("--fps takes a number from 1 to 1000", "--fps", "1000.5")]
+    [InlineData("is a directory, not a file", "--dump", "{dir}")]
+    [InlineData("the folder '{dir}/none' does not exist", "--dump", "{dir}/none/d.json")]
+    [InlineData("'{dir}/file' is a file, not a folder", "--dump", "{dir}/file/d.json")]
+    [InlineData("--prefs needs a file path", "--prefs", "")]
+    [InlineData("--dump needs a file path", "--dump", "")]
+    [InlineData("is a directory, not a file", "--input", "{dir}")]
+    [InlineData("does not exist", "--input", "{dir}/none.jsonl")]
+    [InlineData("--scene takes 0 to 3", "--scene", "4")]
+    [InlineData("--scene takes 0 to 3", "--scene", "-1")]
+    [InlineData("--scene takes a whole number", "--scene", "one")]
+    [InlineData("--seed takes a whole number", "--seed", "1.5")]
+    [InlineData("--seed takes a whole number", "--seed", "99999999999")]
+    [InlineData("--seconds takes a positive number", "--seconds", "0")]
+    [InlineData("--seconds takes a positive number", "--seconds", "NaN")]
+    [InlineData("--seconds takes a positive number", "--seconds", "Infinity")]
+    [InlineData("--ads takes manual, instant or none", "--ads", "always")]
+    public void A_bad_value_is_refused_at_start_in_one_line_naming_the_option_and_the_value(string reason, string option, string value)
+    {
+        var args = Args(["--headless", "--seconds", "1", "--scene", "0", option, value]);
+        var error = Assert.Throws<ArgumentException>(() => Check(args));
+
+        Assert.Contains(reason.Replace("{dir}", _dir), error.Message);
+        Assert.StartsWith(option, error.Message);
+        Assert.Contains(args[^1], error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_directory_is_refused_for_the_window_too()
+    {
+        var error = Assert.Throws<ArgumentException>(() => Check(["--seconds", "1", "--screenshot", _dir]));
+        Assert.Equal($"--screenshot '{_dir}' is a directory, not a file", error.Message);
+    }
+
+    [Theory]
+    [InlineData("""{"t":1,"key":"a, d"}""", "s.jsonl:1: unknown key 'a, d'")]
+    [InlineData("""{"t":1,"key":"5"}""", null)]
+    [InlineData("""{"t":1,"key":"32"}""", "s.jsonl:1: unknown key '32'")]
+    [InlineData("""{"t":1,"key":" A"}""", "s.jsonl:1: unknown key ' A'")]
+    [InlineData("""{"t":1,"key":"esc"}""", null)]
+    [InlineData("""{"t":1,"key":"f12"}""", null)]
+    [InlineData("""{"t":1,"dump":"{dir}"}""", "s.jsonl:1: \"dump\" '{dir}' is a directory, not a file")]
+    [InlineData("""{"t":1,"dump":"{dir}/none/d.json"}""", "s.jsonl:1: \"dump\" '{dir}/none/d.json': the folder '{dir}/none' does not exist")]
+    public void Script_lines_are_checked_before_the_game_starts(string line, string? error)
+    {
+        var script = Path.Combine(_dir, "s.jsonl");
+        File.WriteAllText(script, line.Replace("{dir}", _dir) + "\n");
+        string[] args = ["--headless", "--seconds", "1", "--input", script];
+        if (error == null)
+        {
+            Assert.Single(Check(args).Script);
+            return;
+        }
+        var refused = Assert.Throws<ArgumentException>(() => Check(args));
+        Assert.StartsWith(error.Replace("{dir}", _dir).Replace("s.jsonl", script), refused.Message);
+    }
+
+    [Theory]
+    [InlineData("--fps", "1")]
+    [InlineData("--fps", "1000")]
+    [InlineData("--set", "EnergyGG.speed_am=15")]
+    [InlineData("--set", "EnergyGG.speed_am=-0.5")]
+    [InlineData("--set", "EnergyGG.no_energy=True")]
+    [InlineData("--set", "UIButton.interactable=false")]
+    [InlineData("--dump", "{dir}/d.json")]
+    [InlineData("--seed", "-7")]
+    public void Sound_values_pass(string option, string value)
+    {
+        var plan = Check(Args(["--headless", "--seconds", "1", option, value]));
+        Assert.Equal(option == "--set" ? 1 : 0, plan.Overrides.Count);
+    }
+}
