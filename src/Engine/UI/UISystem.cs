@@ -6,7 +6,7 @@ namespace Engine;
 /// Routes pointers: the topmost element that takes pointers gets down, drag and up; a click is down and up
 /// on the same element. A pointer that hits no element taps the 2D world's objects under it.
 /// </summary>
-public sealed class UISystem
+public sealed class UISystem : EngineSystem
 {
     public const float LayoutWidth = 1280;
     public const float LayoutHeight = 720;
@@ -26,6 +26,8 @@ public sealed class UISystem
 
     // While a foreground activity runs, only its own interface takes pointers.
     private GameObject? _scope;
+
+    protected internal override void BeginFrame(float realSeconds) => DispatchPointers(_runtime.Input);
 
     internal void DispatchPointers(InputState input, GameObject? scope = null)
     {
