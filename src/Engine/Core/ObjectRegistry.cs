@@ -18,6 +18,9 @@ public sealed class ObjectRegistry
     internal bool IsBuilding { get; set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Counts every move of a node, so a system that mirrors poses can tell when nothing has moved.</summary>
+    public long TransformsMoved { get; internal set; }
     internal List<Component> AllComponents => _components;
 
     internal void Register(GameObject go, GameObject? parent)
