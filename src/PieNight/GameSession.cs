@@ -18,6 +18,9 @@ public sealed class GameSession
     /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
     public const string AppFolder = "pienight";
 
+    /// <summary>The layout every scene of the game is built on, in pixels; the window scales it to fit.</summary>
+    public static readonly Vector2 LayoutSize = new(1280, 720);
+
     /// <param name="environment">Reads the environment (settings, locale, folders); the process environment by default.</param>
     public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null,
         Func<string, string?>? environment = null)
@@ -45,6 +48,7 @@ public sealed class GameSession
             AudioBackend = audio,
             LogSink = logSink ?? WriteLog,
         });
+        Runtime.UI.LayoutSize = LayoutSize;
         GameScenes.Register(Runtime);
         if (overrides.Count > 0)
             Runtime.Scenes.SceneBuilt += rt => overrides.Apply(rt);
@@ -129,17 +133,7 @@ public sealed class GameSession
     public Vector2 PointOf(string path)
     {
         var go = Runtime.Objects.FindByPath(path) ?? throw new ArgumentException($"tap: no object has the path '{path}'");
-        if (go.GetComponent<UIElement>() is { } element) return element.Rect.Center;
-        var area = go.GetComponent<TapArea2D>();
-        var world = area?.WorldRect.Center ?? new Vector2(go.Position.X, go.Position.Y);
-        Camera2D? best = null;
-        foreach (var cam in Runtime.Objects.FindAll<Camera2D>())
-            if (cam.enabled && cam.WorldView.Contains(world) && (best == null || cam.depth >= best.depth)) best = cam;
-        if (best == null) throw new ArgumentException($"tap: no enabled camera shows '{path}'");
-        var view = best.WorldView;
-        return new Vector2(
-            best.Viewport.X + (world.X - view.X) * best.Viewport.Width / view.Width,
-            best.Viewport.Y + (world.Y - view.Y) * best.Viewport.Height / view.Height);
+        return Runtime.UI.LayoutPointOf(go) ?? throw new ArgumentException($"tap: no enabled camera shows '{path}'");
     }
 
     private static void WriteLog(LogLevel level, string text) =>

@@ -18,7 +18,7 @@ public static class WindowHost
         try
         {
             var session = new GameSession(options, audio);
-            using var window = new GameWindow();
+            using var window = new GameWindow(session.Runtime.UI.LayoutSize, session.Runtime.Log);
             window.Run(session, options.ScreenshotPath);
         }
         finally

@@ -21,7 +21,8 @@ public sealed class Runtime
         UI = new UISystem(this);
         Routines = new RoutineScheduler(this);
         // Sound clocks and pointer events open the frame; routines resume before animators pose for LateUpdate.
-        _systems = [Audio, UI, Routines, Animation];
+        Physics = new PhysicsWorld(Objects);
+        _systems = [Audio, UI, Routines, Animation, Physics];
         Ads = options.Ads?.Invoke(this) ?? new LocalAdService(this, AdMode.None);
     }
 
@@ -43,6 +44,7 @@ public sealed class Runtime
     public UISystem UI { get; }
     internal RoutineScheduler Routines { get; }
     public AnimationSystem Animation { get; } = new();
+    public PhysicsWorld Physics { get; }
     /// <summary>Work for the main thread, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 

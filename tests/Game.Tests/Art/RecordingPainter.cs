@@ -77,4 +77,8 @@ internal sealed class RecordingPainter : IPainter
         Add("text", new RectF(position.X, position.Y, size * text.Length * 0.6f, size), c, size * size * text.Length * 0.3f);
     public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
     public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0, strength), 0);
+    // A 3D view counts as its background over its viewport; its meshes are kept by colour alone.
+    public void Begin3D(in View3D view) => Add("view3d", view.Viewport, view.Background, view.Viewport.Width * view.Viewport.Height);
+    public void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) => Add("mesh", default, material.color, 0);
+    public void End3D() { }
 }
