@@ -111,10 +111,10 @@ public sealed class AdScreen : Component, IForegroundActivity
         if (Showing && ShowingKind == Kind.RewardedVideo) End(finished: false);
     }
 
-    /// <summary>A tap on the advert itself.</summary>
+    /// <summary>A tap on the advert itself; only a video's click is the rewarded-video listener's business.</summary>
     public void click()
     {
-        if (Showing) _service.Clicked();
+        if (Showing && ShowingKind == Kind.RewardedVideo) _service.Clicked();
     }
 
     private void End(bool finished)

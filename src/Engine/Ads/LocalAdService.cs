@@ -67,7 +67,8 @@ public sealed class LocalAdService : IAdService
         AdTypes = adTypes;
         if (Initialized) return;
         Initialized = true;
-        _runtime.Log.Info($"Ads: started ({Mode.ToString().ToLowerInvariant()} adverts{(Testing ? ", testing" : "")})");
+        var kind = Mode == AdMode.None ? "no" : Mode.ToString().ToLowerInvariant();
+        _runtime.Log.Info($"Ads: started ({kind} adverts{(Testing ? ", testing" : "")})");
         LoadVideoSoon();
     }
 

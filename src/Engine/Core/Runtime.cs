@@ -67,12 +67,13 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
-        MainThread.Run(Time.RealTimeAsDouble);
+        MainThread.Run(Time.RealTimeAsDouble, Log);
         if (_foreground is { } activity)
         {
             Time.AdvanceRealOnly(realSeconds);
             UI.DispatchPointers(Input, activity.Root);
-            activity.Advance(realSeconds);
+            // A tap may have ended the activity; running it on would end it a second time.
+            if (_foreground == activity) activity.Advance(realSeconds);
             Input.EndFrame();
             return;
         }

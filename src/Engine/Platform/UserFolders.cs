@@ -13,9 +13,12 @@ public static class UserFolders
 
     private static string Base(string variable, string fallback, Func<string, string?>? environment)
     {
-        var value = (environment ?? System.Environment.GetEnvironmentVariable)(variable);
-        return string.IsNullOrEmpty(value)
-            ? Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), fallback)
-            : value;
+        environment ??= System.Environment.GetEnvironmentVariable;
+        // A relative value is invalid by those rules and must be ignored.
+        if (environment(variable) is { Length: > 0 } value && Path.IsPathFullyQualified(value)) return value;
+        var home = environment("HOME");
+        return Path.Combine(home is { Length: > 0 } && Path.IsPathFullyQualified(home)
+            ? home
+            : System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), fallback);
     }
 }

@@ -33,7 +33,8 @@ internal sealed class InterFont : IDisposable
 
     private GlyphAtlas AtlasFor(float size) => size > _body.BaseSize ? _titles : _body;
 
-    private static int[] Codepoints()
+    /// <summary>Every character the atlases hold; the text tables must use no other.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);

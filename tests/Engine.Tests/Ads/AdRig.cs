@@ -9,6 +9,7 @@ internal sealed class AdRig
     public const float Frame = 1f / 64;
     public const string WellFormedKey = "0123456789abcdef0123456789abcdef0123456789abcdef";
 
+    /// <param name="key">The key the service starts with at once; null leaves it to the test.</param>
     public AdRig(AdMode mode, string? key = WellFormedKey)
     {
         Runtime = new Runtime(new RuntimeOptions
@@ -26,9 +27,11 @@ internal sealed class AdRig
     public Runtime Runtime { get; }
     public LocalAdService Service { get; }
     public VideoListener Listener { get; }
+    /// <summary>Every log line as the host's sink received it.</summary>
     public List<string> Sunk { get; } = new();
 
     public bool VideoLoaded => Service.IsLoaded(AdType.RewardedVideo);
+    public double RealTime => Runtime.Time.RealTimeAsDouble;
 
     /// <summary>Runs whole frames for <paramref name="seconds"/> of real time.</summary>
     public void Run(float seconds)
@@ -37,19 +40,37 @@ internal sealed class AdRig
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails past <paramref name="limitSeconds"/>.</summary>
-    public void RunUntil(Func<bool> done, float limitSeconds)
+    public void RunUntil(Func<bool> done, float limitSeconds) => StepUntil(done, limitSeconds);
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds after one, and gives the real time at which that frame
+    /// started; fails past <paramref name="limitSeconds"/>.
+    /// </summary>
+    public double StepUntil(Func<bool> done, double limitSeconds)
     {
-        for (var t = 0f; !done(); t += Frame)
+        var deadline = RealTime + limitSeconds;
+        var start = RealTime;
+        while (!done())
         {
-            Assert.True(t < limitSeconds, $"still waiting after {limitSeconds} s");
+            Assert.True(RealTime < deadline, $"still waiting after {limitSeconds} s");
+            start = RealTime;
             Runtime.Step(Frame);
         }
+        return start;
     }
 
-    public void RunUntilVideoLoaded() => RunUntil(() => VideoLoaded, 2 * LocalAdService.LoadSeconds);
+    /// <summary>Runs until a video is loaded, and one frame more so that the listener has heard it.</summary>
+    public void RunUntilVideoLoaded()
+    {
+        RunUntil(() => VideoLoaded, 2 * LocalAdService.LoadSeconds);
+        Runtime.Step(Frame);
+    }
+
+    public GameObject Object(string path) =>
+        Runtime.Objects.FindByPath(path) ?? throw new InvalidOperationException($"no object {path}");
 
     public Vector2 CentreOf(string path) =>
-        Runtime.Objects.FindByPath(path)?.GetComponent<UIElement>()?.Rect.Center ?? throw new InvalidOperationException($"no element {path}");
+        Object(path).GetComponent<UIElement>()?.Rect.Center ?? throw new InvalidOperationException($"no element {path}");
 
     /// <summary>Presses and releases at a point and runs the frame that handles it.</summary>
     public void TapAt(Vector2 point)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes.Shell;
 using PieNight.Scenes.Office.Kitchen.Art;
 
 namespace PieNight.Tests.Art;
@@ -180,6 +181,8 @@ public sealed class KitchenArtTests
 
     private static (UIElement Look, RectF Rect, UIImage Gauge) Make(Runtime rt, string look, float heat, float charge)
     {
+        // The room's sacks are labelled in the player's language, as in the game.
+        LocalizationBuilder.Ensure(rt);
         var go = new GameObject(rt, look);
         var gauge = new UIImage { fillAmount = heat };
         (UIElement, RectF) made = look switch

@@ -39,6 +39,11 @@ public sealed class GameRun : IDisposable
         public IReadOnlyDictionary<string, string> Environment { get; init; } =
             new Dictionary<string, string> { ["APP_KEY"] = TestAppKey, ["LANG"] = "en_US.UTF-8" };
         public IReadOnlyList<string> Sets { get; init; } = [];
+        /// <summary>
+        /// Whether the store remembers the sibling game's pop-up as closed, as it does at every menu start but a
+        /// player's very first; otherwise the pop-up covers the menu that most tests are about.
+        /// </summary>
+        public bool SiblingPopupClosed { get; init; } = true;
         public IReadOnlyList<string> Options { get; init; } = [];
     }
 
@@ -51,7 +56,9 @@ public sealed class GameRun : IDisposable
         var dir = Path.Combine(Path.GetTempPath(), "pienight-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var prefs = Path.Combine(dir, "prefs.json");
-        if (setup.Ints != null || setup.Strings != null) WritePrefs(prefs, setup.Ints ?? new Dictionary<string, int>(), setup.Strings);
+        var ints = new Dictionary<string, int>(setup.Ints ?? new Dictionary<string, int>());
+        if (setup.SiblingPopupClosed) ints.TryAdd("mirel4", 1);
+        if (ints.Count > 0 || setup.Strings != null) WritePrefs(prefs, ints, setup.Strings);
         var args = new List<string> { "--headless", "--seconds", "100000", "--seed", "7", "--scene", setup.Scene.ToString(), "--prefs", prefs };
         foreach (var s in setup.Sets) args.AddRange(["--set", s]);
         args.AddRange(setup.Options);

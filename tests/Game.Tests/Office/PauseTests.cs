@@ -38,12 +38,18 @@ public class PauseTests
         Assert.True(run.IsShown(Panel));
     }
 
-    [Fact]
-    public void Leaving_from_the_pause_panel_restores_time_and_sound_before_the_menu()
+    [Theory]
+    [InlineData(1, "Office")]
+    [InlineData(2, "Office")]
+    [InlineData(3, "PieRooms")]
+    public void Every_night_scene_pauses_by_its_button_and_leaves_from_the_panel_with_time_and_sound_restored(int scene, string root)
     {
-        using var run = GameRun.Start(1);
-        run.Tap(PauseButton);
-        run.Tap(Panel + "/ExitButton");
+        using var run = GameRun.Start(scene);
+        run.Frame();
+        run.Tap(root + "/Canvas" + (root == "Office" ? "/Game" : "") + "/PauseButton");
+        Assert.True(run.IsShown(root + "/PauseCanvas/PausePanel"));
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        run.Tap(root + "/PauseCanvas/PausePanel/ExitButton");
         run.RunUntil(() => run.Scene == 0, 1f, "the menu");
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.False(run.Runtime.Audio.Paused);

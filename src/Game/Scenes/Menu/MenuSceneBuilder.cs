@@ -42,6 +42,8 @@ public sealed partial class MenuSceneBuilder
         OpenWith(main, "CustomButton", BuildCustomNights());
         OpenWith(main, "ExtrasButton", BuildExtras());
         OpenWith(main, "SettingsButton", BuildSettings());
+        OpenWith(main, "ShopButton", Shop.ShopBuilder.Build(_canvas, _root, _deal));
+        OpenWith(main, "LinksButton", Links.LinksBuilder.Build(_root, _canvas, main));
         BuildIntro();
         BuildLoading();
 
@@ -52,12 +54,12 @@ public sealed partial class MenuSceneBuilder
     private void BuildMusic()
     {
         var music = _root.Child("Music");
-        var source = music.Sound(Sounds.SoundBank.DarkTune, 0.55f, loop: true);
+        var source = music.Sound(Sounds.SoundBank.MenuTheme, 0.55f, loop: true);
         music.With<chekMusicCam5>(m =>
         {
             m.aud = source;
-            m.clip1 = Sounds.SoundBank.DarkTune;
-            m.clipPig = Sounds.SoundBank.MusicBox;
+            m.clip1 = Sounds.SoundBank.MenuTheme;
+            m.clipPig = Sounds.SoundBank.PigTheme;
         });
     }
 
@@ -65,6 +67,7 @@ public sealed partial class MenuSceneBuilder
     {
         var hall = _rt.Canvas("Hall", _root, sortingOrder: -1);
         hall.Element<MenuBackdropLook>("Backdrop", 0, 0, 1280, 720);
+        Shop.ShopBuilder.Showcase(hall);
         var door = MenuBackdropLook.Doorway;
         hall.Element<DoorwayGloomLook>("Gloom", door.X, door.Y, door.Width, door.Height);
     }

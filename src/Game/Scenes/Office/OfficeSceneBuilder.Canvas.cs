@@ -26,16 +26,16 @@ public sealed partial class OfficeSceneBuilder
         var kitchen = BuildKitchen(game);
 
         var clock = game.Label("ClockText", "12", 1010, 18, 150, 70, 60, Palette.Text, TextAlign.Right);
-        game.Label("ClockSuffix", "AM", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
-        game.Label("NightCaption", _custom ? "CUSTOM NIGHT" : "NIGHT", 1010, 86, 206, 30, 22, Palette.TextDim, TextAlign.Right);
+        game.Caption("ClockSuffix", "office.clock_suffix", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
+        game.Caption("NightCaption", _custom ? "office.custom_night" : "office.night", 1010, 86, 206, 30, 22, Palette.TextDim, TextAlign.Right);
         var night = game.Label("NightText", "1", 1222, 86, 40, 30, 22, Palette.Text, TextAlign.Left);
 
-        var powerCaption = game.Label("PowerCaption", "Power left:", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
+        var powerCaption = game.Caption("PowerCaption", "office.power_left", 24, 610, 170, 40, 28, Palette.Text, TextAlign.Left);
         var power = game.Label("PowerText", "100", 190, 604, 86, 50, 40, Palette.Text, TextAlign.Right);
         var percent = game.Label("PowerPercent", "%", 280, 612, 40, 40, 30, Palette.Text, TextAlign.Left);
         game.With<PowerWarning>(w => w.labels = [powerCaption, power, percent]);
         game.With<HourChime>(c => c.bell = game.Sound(SoundBank.ClockTick, 0.7f));
-        game.Label("UsageCaption", "Usage:", 24, 658, 110, 40, 28, Palette.Text, TextAlign.Left);
+        game.Caption("UsageCaption", "office.usage", 24, 658, 110, 40, 28, Palette.Text, TextAlign.Left);
         var bars = new GameObject[5];
         for (var i = 0; i < bars.Length; i++)
         {
@@ -57,13 +57,13 @@ public sealed partial class OfficeSceneBuilder
         turnRight.gameObject.With<DButton>(k => k.button = turnRight);
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
-        camButton.gameObject.Label("Caption", "CAMERAS   [S]", 0, 0, 440, 62, 30, Palette.Text);
+        camButton.gameObject.Caption("Caption", "office.cameras", 0, 0, 440, 62, 30, Palette.Text);
         camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
         camButton.gameObject.With<SButton>(k => k.button = camButton);
 
         var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
         pirogButton.GetLook<PanelLook>().border = Warm;
-        pirogButton.gameObject.Label("Caption", "PIE KITCHEN   [S]", 0, 0, 440, 62, 30, Warm);
+        pirogButton.gameObject.Caption("Caption", "office.pie_kitchen", 0, 0, 440, 62, 30, Warm);
         pirogButton.onClick.Add(kitchen.Root, nameof(GameObject.SetActive), true);
         pirogButton.onClick.Add(roomControls, nameof(GameObject.SetActive), false);
         pirogButton.gameObject.With<SButton>(k => k.button = pirogButton);
@@ -75,14 +75,14 @@ public sealed partial class OfficeSceneBuilder
         for (var i = 0; i < bottles.Length; i++)
             bottles[i] = shelf.gameObject.Element<BottleLook>("Bottle" + i, 14 + i * 52, 8, 46, 72).gameObject;
         var rum = shelf.gameObject.Button<PanelLook>("RumButton", 14, 88, 202, 42);
-        rum.gameObject.Label("Caption", "DRINK RUM  [R]", 0, 0, 202, 42, 22, Palette.Text);
+        rum.gameObject.Caption("Caption", "office.drink_rum", 0, 0, 202, 42, 22, Palette.Text);
         rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
         rum.gameObject.With<RButton>(k => k.button = rum);
 
         var reward = _office.With<rewardAm>();
         var rewardButton = roomControls.Button<PanelLook>("RewardButton", 24, 520, 300, 70, active: false);
         rewardButton.GetLook<PanelLook>().border = Palette.Warn;
-        rewardButton.gameObject.Label("Caption", "+30 POWER  [F]", 0, 0, 300, 70, 28, Palette.Warn);
+        rewardButton.gameObject.Caption("Caption", "office.reward_power", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
         rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
 
@@ -95,30 +95,23 @@ public sealed partial class OfficeSceneBuilder
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);
     }
 
-    private static readonly string[] HowToPlay =
-    [
-        "Something walks the building at night. It wants pies, and then it wants you.",
-        "Raise the monitor [S] and follow it from camera to camera on the map.",
-        "When it reaches the office it waits at a door. Light the doorways and look.",
-        "See it there? Shut that door until it leaves. Ten seconds at an open door is the end.",
-        "Its fullness drains all night: feed it while it is on a camera, or it comes hungry.",
-        "Every shut door, lit light and the raised monitor drains power faster.",
-    ];
+    /// <summary>How many lines the how-to-play card has: captions "office.howto_line1" onwards.</summary>
+    private const int HowToPlayLines = 6;
 
     /// <summary>The first night's how-to-play card, opened from a button in the corner of the office.</summary>
     private static GameObject BuildTutorial(GameObject total, GameObject roomControls)
     {
         var card = total.Child("Tutorial", active: false);
         card.With<EndPanelLook>(l => { l.Stretch(); l.tint = Color.Hex(0x050807); l.grain = 0.08f; });
-        card.Label("Title", "HOW TO SURVIVE", 0, 110, 1280, 70, 56, Palette.Warn);
-        for (var i = 0; i < HowToPlay.Length; i++)
-            card.Label("Line" + i, HowToPlay[i], 100, 210 + i * 56, 1080, 44, 28, Palette.Text);
+        card.Caption("Title", "office.howto_title", 0, 110, 1280, 70, 56, Palette.Warn);
+        for (var i = 0; i < HowToPlayLines; i++)
+            card.Caption("Line" + i, "office.howto_line" + (i + 1), 100, 210 + i * 56, 1080, 44, 28, Palette.Text);
         var done = card.Button<PanelLook>("Close", 490, 570, 300, 64);
-        done.gameObject.Label("Caption", "GOT IT", 0, 0, 300, 64, 30, Palette.Text);
+        done.gameObject.Caption("Caption", "office.got_it", 0, 0, 300, 64, 30, Palette.Text);
         done.onClick.Add(card, nameof(GameObject.SetActive), false);
 
         var open = roomControls.Button<PanelLook>("TutorButton", 24, 24, 250, 54);
-        open.gameObject.Label("Caption", "HOW TO PLAY", 0, 0, 250, 54, 26, Palette.Text);
+        open.gameObject.Caption("Caption", "office.howto_open", 0, 0, 250, 54, 26, Palette.Text);
         open.onClick.Add(card, nameof(GameObject.SetActive), true);
         return open.gameObject;
     }
@@ -150,14 +143,14 @@ public sealed partial class OfficeSceneBuilder
 
         var win = canvas.Child("WinPanel", active: false);
         win.With<EndPanelLook>(l => { l.Stretch(); l.grain = 0.04f; });
-        win.Label("Hour", "6 AM", 0, 230, 1280, 140, 128, Palette.Text);
-        win.Label("Line", "The night is over. Somehow, you made it.", 0, 380, 1280, 50, 32, Palette.TextDim);
+        win.Caption("Hour", "office.win_hour", 0, 230, 1280, 140, 128, Palette.Text);
+        win.Caption("Line", "office.win_line", 0, 380, 1280, 50, 32, Palette.TextDim);
         win.Sound(SoundBank.WinChime, 0.9f, playOnAwake: true);
 
         var death = canvas.Child("DeathPanel", active: false);
         death.With<EndPanelLook>(l => { l.Stretch(); l.tint = Color.Hex(0x0a0000); l.grain = 0.22f; });
-        death.Label("Title", "GAME OVER", 0, 250, 1280, 130, 110, Palette.Danger);
-        death.Label("Line", "The lights went out, and something was waiting.", 0, 390, 1280, 50, 30, Palette.TextDim);
+        death.Caption("Title", "office.game_over", 0, 250, 1280, 130, 110, Palette.Danger);
+        death.Caption("Line", "office.death_line", 0, 390, 1280, 50, 30, Palette.TextDim);
         death.Sound(SoundBank.Deathscreen, 0.7f, loop: true, playOnAwake: true);
 
         return new End(win, death, deathAnimator, strike);

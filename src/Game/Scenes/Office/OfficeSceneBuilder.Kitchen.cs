@@ -34,17 +34,16 @@ public sealed partial class OfficeSceneBuilder
         root.With<UIElement>(e => e.Stretch());
         var backdrop = root.Element<KitchenRoomLook>("Room", 0, 0, 1280, 720);
         backdrop.raycastTarget = false;
-        root.Label("Title", "PIE KITCHEN", 40, 24, 420, 56, 44, Warm, TextAlign.Left);
+        root.Caption("Title", "office.kitchen_title", 40, 24, 420, 56, 44, Warm, TextAlign.Left);
 
         var ledger = root.Element<PanelLook>("Ledger", 990, 130, 266, 96);
         ledger.raycastTarget = false;
-        ledger.gameObject.Label("StockCaption", "IN STOCK", 16, 8, 150, 40, 24, Palette.TextDim, TextAlign.Left);
+        ledger.gameObject.Caption("StockCaption", "office.in_stock", 16, 8, 150, 40, 24, Palette.TextDim, TextAlign.Left);
         var stock = ledger.gameObject.Label("StockText", "0", 160, 8, 90, 40, 30, Palette.Text, TextAlign.Right);
-        ledger.gameObject.Label("MoneyCaption", "EARNED", 16, 50, 150, 40, 24, Palette.TextDim, TextAlign.Left);
+        ledger.gameObject.Caption("MoneyCaption", "office.earned", 16, 50, 150, 40, 24, Palette.TextDim, TextAlign.Left);
         var money = ledger.gameObject.Label("MoneyText", "0", 160, 50, 90, 40, 30, Warm, TextAlign.Right);
 
-        var hint = root.Label("Hint", "Shape up to twelve pies, bake them, deliver them. Feed him from the monitor.",
-            160, 300, 800, 40, 26, Palette.Text);
+        var hint = root.Caption("Hint", "office.kitchen_hint", 160, 300, 800, 40, 26, Palette.Text);
 
         var molding = root.Child("Molding", active: false);
         var board = molding.Element<MoldingBoardLook>("Board", Board.X, Board.Y, Board.Width, Board.Height);
@@ -53,12 +52,12 @@ public sealed partial class OfficeSceneBuilder
         for (var i = 0; i < raw.Length; i++) raw[i] = Pie(board.gameObject, i, baked: false);
 
         var moldingPanel = root.Child("MoldingPanel", active: false);
-        var shaping = Bar(moldingPanel, "PieBar", "SHAPING", Dough, Board.Width - 320);
+        var shaping = Bar(moldingPanel, "PieBar", "office.shaping", Dough, Board.Width - 320);
         shaping.fillAmount = 0;
         var plate = shaping.gameObject.Parent!;
         var count = plate.Label("CountText", "0", Board.Width - 136, 0, 60, 56, 32, Dough, TextAlign.Right);
         plate.Label("CountOf", "/ 12", Board.Width - 72, 0, 64, 56, 24, Palette.TextDim, TextAlign.Left);
-        var stop = MainAction(moldingPanel, "StopButton", "INTO THE OVEN   [S]");
+        var stop = MainAction(moldingPanel, "StopButton", "office.into_oven");
         stop.onClick.Add(kitchen, nameof(Pirozhok.stopped));
 
         var baking = root.Child("Baking", active: false);
@@ -69,21 +68,21 @@ public sealed partial class OfficeSceneBuilder
         tray.gameObject.With<podnosInstance>(t => t.pirogi = bakedPies);
         var oven = baking.Element<OvenWindowLook>("Oven", 990, 240, 266, 300);
         oven.raycastTarget = false;
-        var inOven = baking.Label("BakingCaption", "IN THE OVEN…", Board.X, 142, Board.Width, 40, 30, Warm);
-        var done = baking.Label("DoneCaption", "READY! DELIVER THEM TO THE COUNTER", Board.X, 142, Board.Width, 40, 30, Palette.Ok);
+        var inOven = baking.Caption("BakingCaption", "office.in_oven", Board.X, 142, Board.Width, 40, 30, Warm);
+        var done = baking.Caption("DoneCaption", "office.ready", Board.X, 142, Board.Width, 40, 30, Palette.Ok);
         done.gameObject.SetActive(false);
-        var deliver = MainAction(baking, "DropButton", "DELIVER   [S]", active: false);
+        var deliver = MainAction(baking, "DropButton", "office.deliver", active: false);
         deliver.GetLook<PanelLook>().border = Palette.Ok;
         deliver.onClick.Add(kitchen, nameof(Pirozhok.givePirogi));
         deliver.onClick.Add(baking.Sound(SoundBank.PieDelivery, 0.8f), nameof(AudioSource.Play));
 
         var bakingPanel = root.Child("BakingPanel", active: false);
-        var heat = Bar(bakingPanel, "BakeBar", "BAKING", Color.Hex(0xff8a2a), Board.Width - 186);
+        var heat = Bar(bakingPanel, "BakeBar", "office.baking", Color.Hex(0xff8a2a), Board.Width - 186);
         heat.fillAmount = 0;
         backdrop.heat = heat;
         oven.heat = heat;
 
-        var start = MainAction(root, "StartButton", "MOLD A BATCH   [S]");
+        var start = MainAction(root, "StartButton", "office.mold_batch");
         start.GetLook<PanelLook>().border = Warm;
         start.onClick.Add(kitchen, nameof(Pirozhok.startLepka));
         // Molding shows the board itself; the wiring puts away what the last batch left out.
@@ -100,7 +99,7 @@ public sealed partial class OfficeSceneBuilder
         deliver.onClick.Add(hint.gameObject, nameof(GameObject.SetActive), true);
 
         var back = root.Button<PanelLook>("BackButton", 990, 646, 266, 62);
-        back.gameObject.Label("Caption", "OFFICE   [A/D]", 0, 0, 266, 62, 28, Palette.Text);
+        back.gameObject.Caption("Caption", "office.back_to_office", 0, 0, 266, 62, 28, Palette.Text);
         back.onClick.Add(root, nameof(GameObject.SetActive), false);
         back.gameObject.With<AButton>(k => k.button = back);
         back.gameObject.With<DButton>(k => k.button = back);
@@ -141,11 +140,11 @@ public sealed partial class OfficeSceneBuilder
         return pie.gameObject;
     }
 
-    private static UIImage Bar(GameObject parent, string name, string caption, Color color, float width)
+    private static UIImage Bar(GameObject parent, string name, string captionKey, Color color, float width)
     {
         var plate = parent.Element<PanelLook>(name + "Plate", Board.X, 566, Board.Width, 56);
         plate.raycastTarget = false;
-        plate.gameObject.Label("Caption", caption, 14, 0, 150, 56, 24, Palette.TextDim, TextAlign.Left);
+        plate.gameObject.Caption("Caption", captionKey, 14, 0, 150, 56, 24, Palette.TextDim, TextAlign.Left);
         var bar = plate.gameObject.Element<UIImage>(name, 170, 14, width, 28);
         bar.color = color;
         bar.fillMethod = FillMethod.Horizontal;
@@ -153,10 +152,10 @@ public sealed partial class OfficeSceneBuilder
         return bar;
     }
 
-    private static UIButton MainAction(GameObject parent, string name, string caption, bool active = true)
+    private static UIButton MainAction(GameObject parent, string name, string captionKey, bool active = true)
     {
         var button = parent.Button<PanelLook>(name, MainButton.X, MainButton.Y, MainButton.Width, MainButton.Height, active);
-        button.gameObject.Label("Caption", caption, 0, 0, MainButton.Width, MainButton.Height, 30, Palette.Text);
+        button.gameObject.Caption("Caption", captionKey, 0, 0, MainButton.Width, MainButton.Height, 30, Palette.Text);
         button.gameObject.With<SButton>(k => k.button = button);
         return button;
     }

@@ -28,7 +28,7 @@ public sealed partial class OfficeSceneBuilder
         screen.With<MonitorCaption>(c =>
         {
             c.label = caption;
-            c.captions = [.. CameraPlaces.All.Select((p, i) => $"CAM {i + 1:00}   {p.Caption}")];
+            c.places = CameraPlaces.All;
         });
 
         var map = screen.Element<CameraMapLook>("Map", MonitorLayout.Map.X, MonitorLayout.Map.Y, MonitorLayout.Map.Width, MonitorLayout.Map.Height);
@@ -50,7 +50,7 @@ public sealed partial class OfficeSceneBuilder
 
         var close = screen.Button<PanelLook>("CloseButton", MonitorLayout.CloseButton.X, MonitorLayout.CloseButton.Y,
             MonitorLayout.CloseButton.Width, MonitorLayout.CloseButton.Height);
-        close.gameObject.Label("Caption", "LOWER   [S]", 0, 0, MonitorLayout.CloseButton.Width, MonitorLayout.CloseButton.Height, 30, Palette.Text);
+        close.gameObject.Caption("Caption", "office.lower", 0, 0, MonitorLayout.CloseButton.Width, MonitorLayout.CloseButton.Height, 30, Palette.Text);
         close.onClick.Add(_cctv, nameof(CCTV.Close));
         close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
         close.gameObject.With<SButton>(k => k.button = close);
@@ -78,7 +78,7 @@ public sealed partial class OfficeSceneBuilder
         var r = MonitorLayout.Hunger;
         var plate = screen.Element<PanelLook>("Hunger", r.X, r.Y, r.Width, r.Height);
         plate.raycastTarget = false;
-        plate.gameObject.Label("Caption", "FULLNESS", 14, 0, 140, r.Height, 24, Palette.TextDim, TextAlign.Left);
+        plate.gameObject.Caption("Caption", "office.fullness", 14, 0, 140, r.Height, 24, Palette.TextDim, TextAlign.Left);
         var bar = plate.gameObject.Element<UIImage>("Bar", 150, 18, r.Width - 166, r.Height - 36);
         bar.color = Color.Hex(0xe8902c);
         bar.fillMethod = FillMethod.Horizontal;
@@ -88,7 +88,7 @@ public sealed partial class OfficeSceneBuilder
         var f = MonitorLayout.FeedButton;
         var feed = screen.Button<PanelLook>("FeedButton", f.X, f.Y, f.Width, f.Height, active: false);
         feed.GetLook<PanelLook>().border = Palette.Warn;
-        feed.gameObject.Label("Caption", "FEED HIM A PIE   [E]", 0, 0, f.Width, f.Height, 26, Palette.Warn);
+        feed.gameObject.Caption("Caption", "office.feed", 0, 0, f.Width, f.Height, 26, Palette.Warn);
         feed.onClick.Add(_office.GetComponent<Pirozhok>()!, nameof(Pirozhok.korm));
         feed.gameObject.With<EButton1>();
         return (bar, feed.gameObject);
@@ -104,7 +104,7 @@ public sealed partial class OfficeSceneBuilder
         var r = MonitorLayout.MusicBoxPanel;
         var panel = screen.Element<PanelLook>("MusicBoxPanel", r.X, r.Y, r.Width, r.Height);
         panel.raycastTarget = false;
-        panel.gameObject.Label("Title", "MUSIC BOX", 0, 8, r.Width, 36, 28, Phosphor);
+        panel.gameObject.Caption("Title", "office.music_box", 0, 8, r.Width, 36, 28, Phosphor);
         var look = panel.gameObject.Element<MusicBoxPanelLook>("Box", 10, 44, r.Width - 20, 110);
         look.raycastTarget = false;
         look.box = box;
@@ -119,7 +119,7 @@ public sealed partial class OfficeSceneBuilder
 
         var wind = panel.gameObject.Element<PanelLook>("WindButton", 20, 196, r.Width - 40, 44);
         wind.border = Phosphor;
-        wind.gameObject.Label("Caption", "HOLD TO WIND   [SPACE]", 0, 0, r.Width - 40, 44, 24, Phosphor);
+        wind.gameObject.Caption("Caption", "office.hold_to_wind", 0, 0, r.Width - 40, 44, 22, Phosphor);
         var trigger = wind.gameObject.With<EventTrigger>();
         trigger.onPointerDown.Add(box, nameof(TimerShkatulka.OnPointerDown));
         trigger.onPointerUp.Add(box, nameof(TimerShkatulka.OnPointerUp));

@@ -27,8 +27,8 @@ public sealed partial class OfficeSceneBuilder
 
         var panel = endCanvas.Child("StrikePanel", active: false);
         panel.With<EndPanelLook>(l => { l.Stretch(); l.tint = Color.Hex(0x0a0000); l.grain = 0.22f; });
-        panel.Label("Title", "GAME OVER", 0, 250, 1280, 130, 110, Palette.Danger);
-        panel.Label("Line", "He was hungry, and you were the closest thing to a pie.", 0, 390, 1280, 50, 30, Palette.TextDim);
+        panel.Caption("Title", "office.game_over", 0, 250, 1280, 130, 110, Palette.Danger);
+        panel.Caption("Line", "office.strike_line", 0, 390, 1280, 50, 30, Palette.TextDim);
         panel.Sound(SoundBank.Deathscreen, 0.7f, loop: true, playOnAwake: true);
         return new Strike(scares, panel);
     }

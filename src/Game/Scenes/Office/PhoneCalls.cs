@@ -1,3 +1,5 @@
+using PieNight.Shell.Localization;
+
 namespace PieNight.Scenes.Office;
 
 /// <summary>
@@ -10,54 +12,43 @@ public static class PhoneCalls
     /// <summary>Two rings and the receiver lifted: the voice starts here.</summary>
     public const float PickUp = 3.2f;
 
-    /// <summary>One spoken line: when it starts, how long it is spoken, what it says.</summary>
-    public sealed record Line(float At, float Length, string Text)
+    /// <summary>
+    /// One spoken line: when it starts, how long it is spoken, the key of its subtitle and what the voice says.
+    /// The voice speaks the English words whatever the player's language, so they set the timing.
+    /// </summary>
+    public sealed record Line(float At, float Length, string Key, string Text)
     {
         public float End => At + Length;
+
+        /// <summary>The line's subtitle in the player's language.</summary>
+        public string Caption => Localization.Find(Key);
     }
 
     /// <summary>The five calls, night 1 first; night 5's is not the manager any more.</summary>
-    public static readonly Line[][] Nights =
-    [
-        Lines(
-            "Hello? Hello! Welcome to your first night shift at the bakery.",
-            "You watch the building from the office until six in the morning. Easy money.",
-            "The cameras are on the monitor. They cost power, and so do the doors and the lights.",
-            "Our mascot walks the halls at night. He is... very fond of pies.",
-            "If he comes to a door, you'll see him in the light. Shut that door.",
-            "And keep him fed. A hungry mascot is not a happy mascot. Good night!"),
-        Lines(
-            "Hey, you made it! Told you it was easy.",
-            "He gets livelier from the second night. Light the doors more often.",
-            "The kitchen is behind you. Bake him pies, and feed him when he's on camera.",
-            "Oh, and the music box on camera nine. Don't let it run down. Trust me."),
-        Lines(
-            "Night three. Listen, about the guy who had your chair before...",
-            "He forgot to feed him. Just once. We don't talk about it.",
-            "If you see him on a camera, that's when you feed him. Right then."),
-        Lines(
-            "It's me. I'm calling from the flour store. I locked myself in.",
-            "He's faster now. He doesn't wait long at the doors any more.",
-            "Keep the doors... wait. Do you hear that? Is he... is he here?"),
-        Lines(
-            "...pies...",
-            "...more... pies...",
-            "...I can hear you breathing..."),
-    ];
+    public static readonly Line[][] Nights = [Lines(1, 6), Lines(2, 4), Lines(3, 3), Lines(4, 3), Lines(5, 3)];
 
-    /// <summary>Lines spoken back to back from the pick-up, each given time by its length in words.</summary>
-    private static Line[] Lines(params string[] texts)
+    /// <summary>A night's lines, captions "office.callN.1" onwards, spoken back to back from the pick-up, each given time by its length in words.</summary>
+    private static Line[] Lines(int night, int count)
     {
-        var lines = new Line[texts.Length];
+        var lines = new Line[count];
         var at = PickUp + 0.4f;
-        for (var i = 0; i < texts.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var words = texts[i].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+            var key = $"office.call{night}.{i + 1}";
+            var text = Spoken(key);
+            var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
             var length = MathF.Max(1.6f, words * 0.36f);
-            lines[i] = new Line(at, length, texts[i]);
+            lines[i] = new Line(at, length, key, text);
             at += length + 0.6f;
         }
         return lines;
+    }
+
+    private static string Spoken(string key)
+    {
+        foreach (var entry in TextTables.English.Entries)
+            if (entry.key == key) return entry.value;
+        throw new InvalidOperationException($"the English table has no phone line {key}");
     }
 
     /// <summary>How long the recording of a night's call runs: a breath after its last line.</summary>

@@ -2,7 +2,7 @@ using Engine;
 
 namespace PieNight.Scenes.Office;
 
-/// <summary>Subtitles for the phone call: the line being spoken, shown while the call plays.</summary>
+/// <summary>Subtitles for the phone call: the line being spoken, in the player's language, shown while the call plays.</summary>
 public sealed class PhoneCaption : Component
 {
     internal AudioSource? call;
@@ -10,6 +10,7 @@ public sealed class PhoneCaption : Component
     internal UILabel? label;
     private PhoneCalls.Line[] _lines = [];
     private AudioClip? _heard;
+    private PhoneCalls.Line? _shown;
 
     protected override void Update()
     {
@@ -30,6 +31,8 @@ public sealed class PhoneCaption : Component
         foreach (var line in _lines)
             if (now >= line.At && now < line.End + 0.4f) spoken = line;
         label.gameObject.SetActive(spoken != null);
-        if (spoken != null && !ReferenceEquals(label.text, spoken.Text)) label.text = spoken.Text;
+        // Looked up as each line starts, so the subtitle follows the language the player has now.
+        if (spoken != null && !ReferenceEquals(spoken, _shown)) label.text = spoken.Caption;
+        _shown = spoken;
     }
 }

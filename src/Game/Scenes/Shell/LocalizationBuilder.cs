@@ -15,10 +15,6 @@ public static class LocalizationBuilder
         if (rt.Objects.FindFirst<Localization>(includeInactive: true) != null) return;
         // The platform's advert screen speaks the player's language too.
         if (rt.Ads is LocalAdService adverts) adverts.Captions = Localization.Find;
-        rt.Node("Localization").With<Localization>(l =>
-        {
-            l.englishTexts = TextTables.English;
-            l.russianTexts = TextTables.Russian;
-        });
+        rt.Node("Localization").With<Localization>();
     }
 }

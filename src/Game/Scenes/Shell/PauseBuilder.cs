@@ -25,31 +25,31 @@ public static class PauseBuilder
             // The night under the panel is out of reach while it shows.
             l.raycastTarget = true;
         });
-        panel.Label("Title", "PAUSED", 0, 190, 1280, 120, 96, Palette.Text);
+        panel.Caption("Title", "pause.title", 0, 190, 1280, 120, 96, Palette.Text);
 
         var open = hud.Button<PanelLook>("PauseButton", x, y, 170, 36);
-        open.gameObject.Label("Caption", "PAUSE   [Esc]", 0, 0, 170, 36, 20, Palette.TextDim);
+        open.gameObject.Caption("Caption", "pause.open", 0, 0, 170, 36, 20, Palette.TextDim);
         open.onClick.Add(pause, nameof(pause_menu.pause_button));
         // Hidden while paused, so the Esc that resumes is not taken as a new pause.
         open.onClick.Add(open.gameObject, nameof(GameObject.SetActive), false);
         open.gameObject.With<EscButton>(k => k.button = open);
 
-        var resume = Action(panel, "ResumeButton", "RESUME   [Esc]", 360);
+        var resume = Action(panel, "ResumeButton", "pause.resume", 360);
         resume.onClick.Add(pause, nameof(pause_menu.resume_button));
         resume.onClick.Add(open.gameObject, nameof(GameObject.SetActive), true);
         resume.gameObject.With<EscButton>(k => { k.button = resume; k.worksWhilePaused = true; });
 
-        var exit = Action(panel, "ExitButton", "EXIT TO MENU", 444);
+        var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));
 
         pause.pause_ui = panel;
         return pause;
     }
 
-    private static UIButton Action(GameObject panel, string name, string caption, float y)
+    private static UIButton Action(GameObject panel, string name, string captionKey, float y)
     {
         var button = panel.Button<PanelLook>(name, (1280 - Width) / 2, y, Width, Height);
-        button.gameObject.Label("Caption", caption, 0, 0, Width, Height, 30, Palette.Text);
+        button.gameObject.Caption("Caption", captionKey, 0, 0, Width, Height, 30, Palette.Text);
         return button;
     }
 }

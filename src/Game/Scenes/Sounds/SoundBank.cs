@@ -40,6 +40,11 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _boxWind = new(MusicBoxSounds.WindCrank);
     private static readonly Lazy<AudioClip> _boxRunDown = new(MusicBoxSounds.RunDown);
     private static readonly Lazy<AudioClip> _jump = new(StepSounds.Jump);
+    private static readonly Lazy<AudioClip> _shopBuy = new(ShopSounds.Buy);
+    private static readonly Lazy<AudioClip> _shopNoMoney = new(ShopSounds.NoMoney);
+    // The menu holds both themes and plays one: each is synthesised only when it first plays.
+    private static readonly Lazy<AudioClip> _menuTheme = new(() => Deferred("menu_theme", ShopSounds.MenuTheme));
+    private static readonly Lazy<AudioClip> _pigTheme = new(() => Deferred("pig_theme", ShopSounds.PigTheme));
 
     public static AudioClip DoorSlam => _doorSlam.Value;
     public static AudioClip DoorOpen => _doorOpen.Value;
@@ -73,6 +78,10 @@ public static class SoundBank
     public static AudioClip BoxWind => _boxWind.Value;
     public static AudioClip BoxRunDown => _boxRunDown.Value;
     public static AudioClip Jump => _jump.Value;
+    public static AudioClip ShopBuy => _shopBuy.Value;
+    public static AudioClip ShopNoMoney => _shopNoMoney.Value;
+    public static AudioClip MenuTheme => _menuTheme.Value;
+    public static AudioClip PigTheme => _pigTheme.Value;
 
     /// <summary>What the camera microphones pick up, the four mild ones first (all the first night hears).</summary>
     public static readonly AudioClip[] CameraClips =

@@ -10,8 +10,9 @@ public class Localization : Component
 {
     private static Localization? instance;
 
-    public TextTable? englishTexts;
-    public TextTable? russianTexts;
+    // The game's own tables unless a scene sets others, so a manager is ready from its creation call.
+    public TextTable? englishTexts = TextTables.English;
+    public TextTable? russianTexts = TextTables.Russian;
     public GameObject? russianDocument;
     public GameObject? englishDocument;
 
@@ -67,8 +68,12 @@ public class Localization : Component
     {
         var manager = Instance;
         if (manager?.currentTextTable is { } table)
-            foreach (var entry in table.Entries)
-                if (string.Equals(entry.key, key, StringComparison.Ordinal)) return entry.value;
+        {
+            // Looks ask every frame: an index loop, since an enumerator over the interface would allocate.
+            var entries = table.Entries;
+            for (var i = 0; i < entries.Count; i++)
+                if (string.Equals(entries[i].key, key, StringComparison.Ordinal)) return entries[i].value;
+        }
         manager?.Log.Warning("[ Localization ] Table or key not found ! Key: <" + key + ">");
         return "";
     }

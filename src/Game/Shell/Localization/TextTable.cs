@@ -22,16 +22,8 @@ public sealed class TextTable
     public static TextTable Parse(string text)
     {
         var table = new TextTable();
-        var lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
-        {
-            lineNumber++;
-            var line = raw.TrimEnd('\r');
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var tab = line.IndexOf('\t');
-            if (tab <= 0) throw new FormatException($"text table line {lineNumber} has no key and tab: '{line}'");
-            table.entries.Add(new Entry { key = line[..tab], value = line[(tab + 1)..].Replace("\\n", "\n") });
-        }
+        foreach (var line in TabSeparatedLines.Read(text, "text table", "key"))
+            table.entries.Add(new Entry { key = line.Key, value = line.Value.Replace("\\n", "\n") });
         return table;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Shell.Localization;
 
 namespace PieNight.Scenes.Office.Art;
 
@@ -58,8 +59,8 @@ public sealed class OfficeRoomArt : WrappedArt
         p.Line(new Vector2(window.Center.X, window.Y), new Vector2(window.Center.X, window.Bottom), 6, Palette.MetalDark);
         p.Line(new Vector2(window.X, window.Center.Y), new Vector2(window.Right, window.Center.Y), 6, Palette.MetalDark);
 
-        Poster(p, new RectF(cx - 560, -250, 190, 250), "FRESH", "PIES!");
-        Poster(p, new RectF(cx + 380, -235, 170, 220), "SMILE", "ALWAYS");
+        Poster(p, new RectF(cx - 560, -250, 190, 250), "office.poster_left_top", "office.poster_left_bottom");
+        Poster(p, new RectF(cx + 380, -235, 170, 220), "office.poster_right_top", "office.poster_right_bottom");
 
         // The desk.
         p.FillRect(new RectF(cx - 520, 120, 1040, 26), Palette.Wood);
@@ -73,7 +74,7 @@ public sealed class OfficeRoomArt : WrappedArt
         p.FillRect(body, Color.Hex(0x1b1d1f));
         p.FillRect(body.Inset(12), Color.Hex(0x0c2a22));
         p.Radial(body.Center, 120, new Color(0.3f, 1f, 0.7f, 0.12f), Color.Clear);
-        p.Text("CAM", new Vector2(body.X + 22, body.Y + 18), 20, new Color(0.5f, 1f, 0.8f, 0.5f));
+        p.Text(Localization.Find("office.cam"), new Vector2(body.X + 22, body.Y + 18), 20, new Color(0.5f, 1f, 0.8f, 0.5f));
 
         // A desk fan, a mug and a pile of paper.
         var fan = new Vector2(cx + 330, 70);
@@ -87,7 +88,7 @@ public sealed class OfficeRoomArt : WrappedArt
         p.FillRect(new RectF(cx - 200, 98, 100, 8), Color.Hex(0xd8d1bb));
     }
 
-    private static void Poster(IPainter p, RectF r, string top, string bottom)
+    private static void Poster(IPainter p, RectF r, string topKey, string bottomKey)
     {
         p.FillRect(r, Color.Hex(0x6b5a3c));
         p.FillRect(r.Inset(8), Color.Hex(0xc9b487));
@@ -98,8 +99,8 @@ public sealed class OfficeRoomArt : WrappedArt
         p.FillCircle(pie + new Vector2(-16, -12), 5, Color.Hex(0x2a1408));
         p.FillCircle(pie + new Vector2(16, -12), 5, Color.Hex(0x2a1408));
         p.Line(pie + new Vector2(-18, 2), pie + new Vector2(18, 2), 4, Color.Hex(0x2a1408));
-        p.Text(top, new Vector2(r.X + 18, r.Y + 14), 30, Color.Hex(0x7a1010));
-        p.Text(bottom, new Vector2(r.X + 18, r.Bottom - 48), 30, Color.Hex(0x7a1010));
+        p.Text(Localization.Find(topKey), new Vector2(r.X + 18, r.Y + 14), 30, Color.Hex(0x7a1010));
+        p.Text(Localization.Find(bottomKey), new Vector2(r.X + 18, r.Bottom - 48), 30, Color.Hex(0x7a1010));
         p.FillRect(r, new Color(0.1f, 0.12f, 0.08f, 0.35f));
     }
 
@@ -141,8 +142,9 @@ public sealed class OfficeRoomArt : WrappedArt
             }
         }
         p.FillRect(new RectF(cx - 100, -292, 200, 40), Color.Hex(0x2b0d0d));
-        var sign = p.MeasureText("KITCHEN", 30);
-        p.Text("KITCHEN", new Vector2(cx - sign.X / 2, -272 - sign.Y / 2), 30, Color.Hex(0xff6a3a));
+        var caption = Localization.Find("office.kitchen_sign");
+        var sign = p.MeasureText(caption, 30);
+        p.Text(caption, new Vector2(cx - sign.X / 2, -272 - sign.Y / 2), 30, Color.Hex(0xff6a3a));
         p.FillRect(new RectF(cx - 340, 70, 680, 30), Palette.Metal);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using PieNight.Office;
 using PieNight.Scenes.Art;
+using PieNight.Shell.Localization;
 
 namespace PieNight.Scenes.Office.Art;
 
@@ -33,7 +34,7 @@ public sealed class PanelButtonArt : WrappedArt
         p.FillCircle(centre, 36, face);
         if (!dead && On()) p.Radial(centre, 110, face.WithAlpha(0.35f), Color.Clear);
         p.FillCircle(centre - new Vector2(10, 12), 9, new Color(1, 1, 1, dead ? 0.05f : 0.25f));
-        var caption = isLight ? "LIGHT" : "DOOR";
+        var caption = Localization.Find(isLight ? "office.light" : "office.door");
         var size = p.MeasureText(caption, 20);
         p.Text(caption, new Vector2(centre.X - size.X / 2, centre.Y + 52), 20, dead ? Palette.TextDim.WithAlpha(0.3f) : Palette.Text);
     }

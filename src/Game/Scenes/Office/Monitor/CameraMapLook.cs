@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Shell.Localization;
 
 namespace PieNight.Scenes.Office.Monitor;
 
@@ -27,12 +28,13 @@ public sealed class CameraMapLook : UIElement
     {
         p.FillRect(r, Plate.Faded(alpha));
         p.RectOutline(r, 2, Edge.Faded(alpha));
-        p.Text("BUILDING MAP", new Vector2(r.X + 16, r.Y + 14), 22, Palette.TextDim.WithAlpha(alpha));
+        p.Text(Localization.Find("office.map"), new Vector2(r.X + 16, r.Y + 14), 22, Palette.TextDim.WithAlpha(alpha));
         for (var i = 1; i < _path.Length; i++) p.Line(_path[i - 1], _path[i], 10, Corridor.Faded(alpha));
         p.FillRect(_office, Office.WithAlpha(0.2f * alpha));
         p.RectOutline(_office, 2, Office.WithAlpha(alpha));
         var size = 20f;
-        var m = p.MeasureText("YOU", size);
-        p.Text("YOU", new Vector2(_office.Center.X - m.X / 2, _office.Center.Y - m.Y / 2), size, Office.WithAlpha(alpha));
+        var you = Localization.Find("office.you");
+        var m = p.MeasureText(you, size);
+        p.Text(you, new Vector2(_office.Center.X - m.X / 2, _office.Center.Y - m.Y / 2), size, Office.WithAlpha(alpha));
     }
 }

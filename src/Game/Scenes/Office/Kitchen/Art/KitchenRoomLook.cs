@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Shell.Localization;
 
 namespace PieNight.Scenes.Office.Kitchen.Art;
 
@@ -141,7 +142,7 @@ public sealed class KitchenRoomLook : UIElement
             p.FillEllipse(P(cx - 4, (top + 586) / 2f + 4), new Vector2(S(28), (586 - top) / 2f * _scale.Y - S(6)), Sack.Faded(alpha));
             p.FillTriangle(P(cx - 14, top + 4), P(cx + 14, top + 4), P(cx, top - 14), Sack.Faded(alpha));
             p.Line(P(cx - 12, top + 6), P(cx + 12, top + 6), S(3), Color.Hex(0x5a4630).Faded(alpha));
-            p.Text("FLOUR", P(cx - 22, top + 36), S(13), Color.Hex(0x6a4a2a).Faded(alpha));
+            p.Text(Localization.Find("office.sack_flour"), P(cx - 22, top + 36), S(13), Color.Hex(0x6a4a2a).Faded(alpha));
         }
     }
 

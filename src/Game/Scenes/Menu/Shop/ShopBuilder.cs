@@ -1,0 +1,118 @@
+using Engine;
+using PieNight.Player.Input;
+using PieNight.Scenes.Art;
+using PieNight.Scenes.Kit;
+using PieNight.Scenes.Menu.Art;
+using PieNight.Scenes.Menu.Shop.Art;
+using PieNight.Scenes.Sounds;
+using PieNight.Shell;
+using PieNight.Shell.Ads;
+
+namespace PieNight.Scenes.Menu.Shop;
+
+/// <summary>
+/// The skin shop of the menu: a card per skin, the wallet and a video that pays into it; and the selected
+/// skin, standing in the hall's doorway and watching.
+/// </summary>
+public static class ShopBuilder
+{
+    /// <summary>What each skin costs, in shop order: the first is free, the pig (skin 11) costs the most.</summary>
+    private static readonly int[] Prices = [0, 50, 100, 150, 200, 300, 400, 500, 650, 800, 1000, 1500];
+
+    private const int Columns = 6;
+    private const float CardWidth = 170, CardHeight = 214, CardGap = 14, RowGap = 16, GridY = 148;
+
+    /// <summary>Builds the hidden shop panel under <paramref name="canvas"/>; the shop itself lives on <paramref name="root"/>.</summary>
+    public static GameObject Build(GameObject canvas, GameObject root, RewardDeal deal)
+    {
+        var panel = Panel(canvas);
+        // Not on the panel: the shop must load and draw the stored skins as the menu starts, opened or not.
+        var node = root.Child("Shop");
+        var shop = node.With<ShopManager>();
+        shop.cost = (int[])Prices.Clone();
+        shop.buttons = new UIButton[Prices.Length];
+        shop.costText = new UILabel[Prices.Length];
+        shop.buyCheker = new bool[Prices.Length];
+        shop.selectGalka = new GameObject[Prices.Length];
+        shop.audBuy = node.Child("BuySound").Sound(SoundBank.ShopBuy, 0.8f);
+        shop.audNoMoney = node.Child("NoMoneySound").Sound(SoundBank.ShopNoMoney, 0.9f);
+
+        var left = (1280 - Columns * CardWidth - (Columns - 1) * CardGap) / 2;
+        for (var i = 0; i < Prices.Length; i++)
+        {
+            var x = left + i % Columns * (CardWidth + CardGap);
+            var y = GridY + i / Columns * (CardHeight + RowGap);
+            var card = Card(panel, i, x, y, out shop.costText[i], out shop.selectGalka[i]);
+            // The free skin is only ever worn, never bought.
+            if (Prices[i] == 0) card.onClick.Add(shop, nameof(ShopManager.skinSelect), i);
+            else card.onClick.Add(shop, nameof(ShopManager.buySkin), i);
+            shop.buttons[i] = card;
+        }
+
+        panel.Element<CoinLook>("WalletCoin", 1016, 62, 44, 44);
+        shop.momeyText = panel.Label("Wallet", "0", 1072, 56, 180, 56, 42, Palette.Warn, TextAlign.Left);
+        panel.Caption("Hint", "shop.hint", 0, 600, 1280, 28, 20, Palette.TextDim);
+
+        var clear = panel.Button<PanelLook>("ClearSaveButton", 300, 640, 300, 52);
+        clear.gameObject.Caption("Caption", "shop.clear", 0, 0, 300, 52, 22, Palette.Danger);
+        clear.onClick.Add(shop, nameof(ShopManager.clearSave));
+
+        var video = panel.Button<PanelLook>("MoneyVideoButton", 860, 634, 380, 62);
+        video.gameObject.Element<VideoIconLook>("Icon", 18, 14, 46, 34);
+        video.gameObject.Caption("Caption", "shop.video", 78, 0, 290, 62, 24, Palette.Text, TextAlign.Left);
+        video.onClick.Add(deal, nameof(RewardDeal.ShowRewardAds), "money");
+        return panel;
+    }
+
+    /// <summary>
+    /// The selected skin in the hall's doorway: one figure per skin, all hidden until <see cref="SkinsChek"/>
+    /// shows the stored one; their eyes go on a canvas of their own, over the doorway's gloom.
+    /// </summary>
+    public static void Showcase(GameObject hall)
+    {
+        var door = MenuBackdropLook.Doorway;
+        var showcase = hall.Child("Showcase");
+        var chek = showcase.With<SkinsChek>();
+        chek.skins = new GameObject[Prices.Length];
+        var figures = new SkinFigureLook[Prices.Length];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            figures[i] = showcase.Element<SkinFigureLook>("Skin" + i, door.X + 10, door.Y + 6, door.Width - 20, door.Height - 6, active: false);
+            figures[i].skin = i;
+            chek.skins[i] = figures[i].gameObject;
+        }
+        var eyes = hall.Runtime.Canvas("HallEyes", hall.Parent, sortingOrder: -1);
+        eyes.Element<ShowcaseEyesLook>("Eyes", door.X, door.Y, door.Width, door.Height).figures = figures;
+    }
+
+    private static UIButton Card(GameObject panel, int skin, float x, float y, out UILabel price, out GameObject tick)
+    {
+        var card = panel.Button<SkinCardLook>("Skin" + skin, x, y, CardWidth, CardHeight);
+        card.GetLook<SkinCardLook>().skin = skin;
+        var go = card.gameObject;
+        go.Caption("Name", "shop.skin" + skin, 0, SkinCardLook.PortraitHeight + 2, CardWidth, 26, 19, Palette.Text);
+        price = go.Label("Price", "", 74, SkinCardLook.PortraitHeight + 32, 90, 28, 22, Palette.Warn, TextAlign.Left);
+        price.gameObject.Element<CoinLook>("Coin", -30, 2, 24, 24);
+        tick = go.Element<TickLook>("Tick", 0, 0, CardWidth, CardHeight, active: false).gameObject;
+        return card;
+    }
+
+    /// <summary>The menu's full-screen plate: it keeps pointers off the hall, with a title and a way back.</summary>
+    private static GameObject Panel(GameObject canvas)
+    {
+        var panel = canvas.Child("ShopPanel", active: false);
+        panel.With<PanelLook>(l =>
+        {
+            l.Place(0, 0, 1280, 720);
+            l.color = Color.Hex(0x07090a, 0.94f);
+            l.border = Color.Clear;
+            l.raycastTarget = true;
+        });
+        panel.Caption("Title", "shop.title", 0, 50, 1280, 80, 60, Palette.Text);
+        var back = panel.Button<PanelLook>("BackButton", 40, 640, 220, 52);
+        back.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
+        back.onClick.Add(panel, nameof(GameObject.SetActive), false);
+        back.gameObject.With<EscButton>(k => k.button = back);
+        return panel;
+    }
+}
