@@ -17,11 +17,14 @@ public static class Benchmark
     private const double FrameBudgetMs = 2.0;
     /// <summary>A scene's own logic is small: its median update must leave the frame to drawing.</summary>
     private const double MedianUpdateBudgetUs = 100;
+    /// <summary>The pie rooms also step the physics world: a walking player gets a larger share.</summary>
+    private const double PhysicsMedianUpdateBudgetUs = 400;
     /// <summary>Labels rebuild their text when a number changes, a few times a minute; nothing else may allocate.</summary>
     private const double AllocationBudgetBytesPerFrame = 16;
 
     /// <summary>A scene to measure, with the settings it runs under and what a player has done before measuring.</summary>
-    private sealed record Case(string Name, int Scene, string[] Sets, Action<GameSession>? Prepare = null);
+    private sealed record Case(string Name, int Scene, string[] Sets, Action<GameSession>? Prepare = null,
+        double MedianUpdateBudget = MedianUpdateBudgetUs);
 
     private static readonly Case[] Cases =
     [
@@ -32,7 +35,9 @@ public static class Benchmark
         // All three pressures at once: a batch in the oven, the box running down on its camera, the monitor up.
         new("office, baking, music box watched", GameScenes.StoryOffice, [], BakeThenWatchCamera(8)),
         new("custom office", GameScenes.CustomOffice, []),
-        new("pie rooms", GameScenes.PieRooms, []),
+        new("pie rooms, standing", GameScenes.PieRooms, [], MedianUpdateBudget: PhysicsMedianUpdateBudgetUs),
+        // Walking diagonally into the far wall and sliding along it: every probe of the controller runs.
+        new("pie rooms, walking", GameScenes.PieRooms, [], Hold(Key.W, Key.D), PhysicsMedianUpdateBudgetUs),
     ];
 
     public static int Run(HostOptions options)
@@ -66,11 +71,11 @@ public static class Benchmark
             File.Delete(prefs);
 
             var frameMs = (Percentile(update, 0.99) + Percentile(draw, 0.99)) / 1000;
-            var ok = frameMs <= FrameBudgetMs && Percentile(update, 0.5) <= MedianUpdateBudgetUs && bytes <= AllocationBudgetBytesPerFrame;
+            var ok = frameMs <= FrameBudgetMs && Percentile(update, 0.5) <= c.MedianUpdateBudget && bytes <= AllocationBudgetBytesPerFrame;
             failed |= !ok;
             Console.WriteLine($"{c.Name,-34}  {Percentile(update, 0.5),14:F1} {Percentile(update, 0.99),10:F1}  {Percentile(draw, 0.5),21:F1} {Percentile(draw, 0.99),10:F1}  {bytes,11:F1}{(ok ? "" : "  over budget")}");
         }
-        Console.WriteLine($"budget: update + draw walk p99 ≤ {FrameBudgetMs} ms, median update ≤ {MedianUpdateBudgetUs} µs, ≤ {AllocationBudgetBytesPerFrame} bytes allocated per frame");
+        Console.WriteLine($"budget: update + draw walk p99 ≤ {FrameBudgetMs} ms, median update ≤ {MedianUpdateBudgetUs} µs ({PhysicsMedianUpdateBudgetUs} µs with physics), ≤ {AllocationBudgetBytesPerFrame} bytes allocated per frame");
         return failed ? 1 : 0;
     }
 
@@ -96,6 +101,11 @@ public static class Benchmark
         Wait(session, 2);
         for (var turn = 0; turn < 2; turn++) Press(session, Key.A, 40);
         RaiseMonitorOnCamera(camera)(session);
+    };
+
+    private static Action<GameSession> Hold(params Key[] keys) => session =>
+    {
+        foreach (var key in keys) session.Runtime.Input.PressKey(key);
     };
 
     private static void Press(GameSession session, Key key, int framesAfter)

@@ -22,6 +22,9 @@ public sealed class GameSession
     /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
     public const string AppFolder = "pienight";
 
+    /// <summary>The layout every scene of the game is built on, in pixels; the window scales it to fit.</summary>
+    public static readonly Vector2 LayoutSize = new(1280, 720);
+
     /// <param name="environment">Reads the environment (settings, locale, folders); the process environment by default.</param>
     public GameSession(HostOptions options, IAudioBackend? audio = null, Action<LogLevel, string>? logSink = null,
         Func<string, string?>? environment = null)
@@ -45,6 +48,7 @@ public sealed class GameSession
             AudioBackend = audio,
             LogSink = logSink ?? WriteLog,
         });
+        Runtime.UI.LayoutSize = LayoutSize;
         GameScenes.Register(Runtime);
         Desktop = new DesktopKeys(Runtime);
         if (plan.Overrides.Count > 0)
@@ -152,7 +156,7 @@ public sealed class GameSession
         var action = e.Action.ToString().ToLowerInvariant();
         string why;
         if (Runtime.Objects.FindByPath(path) is not { } go) why = $"no object has the path '{path}'";
-        else if (TapTargets.Centre(Runtime, go) is not { } at) why = $"no enabled camera shows '{path}'";
+        else if (Runtime.UI.LayoutPointOf(go) is not { } at) why = $"no enabled camera shows '{path}'";
         else if (TapTargets.WhyUnreachable(Runtime, go, at) is { } reason) why = $"'{path}' {reason}";
         else return at;
         var message = $"{_options.InputPath}:{e.Line}: {action}: {why}";
@@ -189,7 +193,7 @@ public sealed class GameSession
     public Vector2 PointOf(string path)
     {
         var go = Runtime.Objects.FindByPath(path) ?? throw new ArgumentException($"tap: no object has the path '{path}'");
-        return TapTargets.Centre(Runtime, go) ?? throw new ArgumentException($"tap: no enabled camera shows '{path}'");
+        return Runtime.UI.LayoutPointOf(go) ?? throw new ArgumentException($"tap: no enabled camera shows '{path}'");
     }
 
     private static void WriteLog(LogLevel level, string text) =>

@@ -4,26 +4,11 @@ using Engine;
 namespace PieNight.Host;
 
 /// <summary>
-/// Where a tap by path lands, and whether a player's tap there would reach the target at all: a hidden,
+/// Whether a player's tap where a script's tap by path lands would reach the target at all: a hidden,
 /// disabled, out-of-view or covered target cannot be pressed, so a script must not press it either.
 /// </summary>
 public static class TapTargets
 {
-    /// <summary>The layout point at the centre of an element, or of a world object as its camera shows it; null when no camera shows it.</summary>
-    public static Vector2? Centre(Runtime runtime, GameObject go)
-    {
-        if (go.GetComponent<UIElement>() is { } element) return element.Rect.Center;
-        var world = go.GetComponent<TapArea2D>()?.WorldRect.Center ?? new Vector2(go.Position.X, go.Position.Y);
-        Camera2D? best = null;
-        foreach (var cam in runtime.Objects.FindAll<Camera2D>())
-            if (cam.IsActiveAndEnabled && cam.WorldView.Contains(world) && (best == null || cam.depth >= best.depth)) best = cam;
-        if (best == null) return null;
-        var view = best.WorldView;
-        return new Vector2(
-            best.Viewport.X + (world.X - view.X) * best.Viewport.Width / view.Width,
-            best.Viewport.Y + (world.Y - view.Y) * best.Viewport.Height / view.Height);
-    }
-
     /// <summary>Why a player's tap at <paramref name="at"/> would not reach <paramref name="go"/>, or null when it would.</summary>
     public static string? WhyUnreachable(Runtime runtime, GameObject go, Vector2 at)
     {

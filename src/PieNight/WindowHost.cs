@@ -22,7 +22,7 @@ public static class WindowHost
             using var signals = new StopSignals(session);
             try
             {
-                using var window = new GameWindow();
+                using var window = new GameWindow(session.Runtime.UI.LayoutSize, session.Runtime.Log);
                 window.Run(session, plan.Options.ScreenshotPath);
             }
             finally

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -44,20 +46,24 @@ public sealed class AdScreen : Component, IForegroundActivity
         screen._look.raycastTarget = true;
         advert.AddComponent<UIButton>().onClick.Add(screen, nameof(click));
 
-        screen._title = Label(root, "Title", 40, 90, 1200, 80, 46);
-        screen._badge = Label(root, "TestBadge", 40, 20, 300, 40, 26);
+        // Placed from the layout's edges and centre, so the screen fits whatever layout the game uses.
+        screen._title = Label(root, "Title", 46);
+        Anchor(screen._title, new(0, 0), new(1, 0), new(40, 90), new(-40, 170));
+        screen._badge = Label(root, "TestBadge", 26);
+        screen._badge.Place(40, 20, 300, 40);
         screen._badge.color = new Color(1f, 0.85f, 0.2f);
-        screen._countdown = Label(root, "Countdown", 0, 600, 1280, 50, 32);
+        screen._countdown = Label(root, "Countdown", 32);
+        Anchor(screen._countdown, new(0, 1), new(1, 1), new(0, -120), new(0, -70));
 
         var bar = Child(root, "Progress");
         screen._progress = bar.AddComponent<UIImage>();
-        screen._progress.Place(240, 660, 800, 12);
+        Anchor(screen._progress, new(0.5f, 1), new(0.5f, 1), new(-400, -60), new(400, -48));
         screen._progress.raycastTarget = false;
         screen._progress.fillMethod = FillMethod.Horizontal;
         screen._progress.color = new Color(1f, 0.85f, 0.2f);
 
-        screen._close = ScreenButton(root, screen, "CloseButton", nameof(close), 1090, 24, out screen._closeCaption);
-        screen._skip = ScreenButton(root, screen, "SkipButton", nameof(skip), 1090, 24, out screen._skipCaption);
+        screen._close = ScreenButton(root, screen, "CloseButton", nameof(close), out screen._closeCaption);
+        screen._skip = ScreenButton(root, screen, "SkipButton", nameof(skip), out screen._skipCaption);
         return screen;
     }
 
@@ -149,22 +155,31 @@ public sealed class AdScreen : Component, IForegroundActivity
         return go;
     }
 
-    private static UILabel Label(GameObject parent, string name, float x, float y, float w, float h, float size)
+    private static UILabel Label(GameObject parent, string name, float size)
     {
         var label = Child(parent, name).AddComponent<UILabel>();
-        label.Place(x, y, w, h);
         label.fontSize = size;
         return label;
     }
 
-    private static GameObject ScreenButton(GameObject root, AdScreen screen, string name, string method, float x, float y, out UILabel caption)
+    private static void Anchor(UIElement element, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        element.AnchorMin = anchorMin;
+        element.AnchorMax = anchorMax;
+        element.OffsetMin = offsetMin;
+        element.OffsetMax = offsetMax;
+    }
+
+    // Top right, 20 pixels in from the edge.
+    private static GameObject ScreenButton(GameObject root, AdScreen screen, string name, string method, out UILabel caption)
     {
         var go = Child(root, name);
         var look = go.AddComponent<AdButtonLook>();
-        look.Place(x, y, 170, 56);
+        Anchor(look, new(1, 0), new(1, 0), new(-190, 24), new(-20, 80));
         look.raycastTarget = true;
         go.AddComponent<UIButton>().onClick.Add(screen, method);
-        caption = Label(go, "Caption", 0, 0, 170, 56, 26);
+        caption = Label(go, "Caption", 26);
+        caption.Stretch();
         return go;
     }
 }

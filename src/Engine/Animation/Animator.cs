@@ -99,6 +99,10 @@ public sealed class Animator : Component
 
     internal void Evaluate() => Step(Time.DeltaTime);
 
+    protected internal override void OnEnable() => Runtime.Animation.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Animation.Remove(this);
+
     private void Step(float deltaTime)
     {
         if (_current == null) return;

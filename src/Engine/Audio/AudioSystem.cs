@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>The runtime's sound: the backend, the global pause, and who listens where.</summary>
-public sealed class AudioSystem(IAudioBackend backend)
+public sealed class AudioSystem(IAudioBackend backend) : EngineSystem
 {
     private readonly List<AudioListener> _listeners = new();
     private readonly List<AudioSource> _sources = new();
@@ -60,7 +60,7 @@ public sealed class AudioSystem(IAudioBackend backend)
 
     private void ApplyMaster() => Backend.SetMasterVolume(_muted ? 0f : _masterVolume);
 
-    internal void Advance(float realSeconds) => Backend.Advance(realSeconds);
+    protected internal override void BeginFrame(float realSeconds) => Backend.Advance(realSeconds);
 
     /// <summary>
     /// How loud a source at <paramref name="position"/> is heard: 1 for a flat source; for a positional one,

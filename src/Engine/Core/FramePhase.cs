@@ -12,7 +12,6 @@ internal enum FramePhase
     FixedUpdate = 2,
     Update = 4,
     LateUpdate = 8,
-    Animate = 16,
 }
 
 internal static class FramePhases
@@ -28,7 +27,6 @@ internal static class FramePhases
         if (Overrides(type, "FixedUpdate")) phases |= FramePhase.FixedUpdate;
         if (Overrides(type, "Update")) phases |= FramePhase.Update;
         if (Overrides(type, "LateUpdate")) phases |= FramePhase.LateUpdate;
-        if (typeof(Animator).IsAssignableFrom(type)) phases |= FramePhase.Animate;
         return phases;
     }
 

@@ -30,9 +30,44 @@ public sealed class GameObject
         set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "layers run from 0 to 31");
     }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    // The world pose is worked out once and kept until this node or an ancestor moves. A dirty node's
+    // descendants are always dirty too, so marking can stop at the first node already marked.
+    private bool _worldDirty = true;
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkMoved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkMoved();
+        }
+    }
 
     public GameObject? Parent => _parent;
     public IReadOnlyList<GameObject> Children => _children;
@@ -52,13 +87,17 @@ public sealed class GameObject
 
     public Vector3 Position
     {
-        get => _parent == null ? LocalPosition : Vector3.Transform(LocalPosition, _parent.WorldMatrix);
+        get => WorldMatrix.Translation;
         set => LocalPosition = _parent == null ? value : Vector3.Transform(value, Inverse(_parent.WorldMatrix));
     }
 
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -66,9 +105,31 @@ public sealed class GameObject
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return _parent == null ? local : local * _parent.WorldMatrix;
+            Refresh();
+            return _world;
         }
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _world = _parent == null ? local : local * _parent.WorldMatrix;
+        _worldRotation = _parent == null ? _localRotation : _parent.Rotation * _localRotation;
+        _worldDirty = false;
+    }
+
+    private void MarkMoved()
+    {
+        Runtime.Objects.TransformsMoved++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var child in _children) child.MarkWorldDirty();
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
@@ -141,7 +202,11 @@ public sealed class GameObject
         else Runtime.Objects.RemoveRoot(this);
         _parent = null;
         if (parent != null) SetParentRaw(parent);
-        else Runtime.Objects.AddRoot(this);
+        else
+        {
+            Runtime.Objects.AddRoot(this);
+            MarkMoved();
+        }
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Runtime.Objects.HierarchyActivationChanged(this, isActive);
     }
@@ -152,12 +217,14 @@ public sealed class GameObject
         Runtime.Objects.RemoveRoot(this);
         _parent = parent;
         parent._children.Add(this);
+        MarkMoved();
     }
 
     internal void DetachFromParent()
     {
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
+        MarkMoved();
     }
 
     /// <summary>This object and every descendant, depth first, parents before children.</summary>

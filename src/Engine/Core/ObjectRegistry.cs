@@ -10,7 +10,6 @@ public sealed class ObjectRegistry
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
-    private readonly List<Component> _animators = new();
     private readonly List<Component> _snapshot = new();
     private readonly List<GameObject> _scratch = new();
     private int _nextOrder;
@@ -19,6 +18,9 @@ public sealed class ObjectRegistry
     internal bool IsBuilding { get; set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Counts every move of a node, so a system that mirrors poses can tell when nothing has moved.</summary>
+    public long TransformsMoved { get; internal set; }
     internal List<Component> AllComponents => _components;
 
     internal void Register(GameObject go, GameObject? parent)
@@ -43,7 +45,6 @@ public sealed class ObjectRegistry
         if (phases.HasFlag(FramePhase.FixedUpdate)) _fixedUpdaters.Add(c);
         if (phases.HasFlag(FramePhase.Update)) _updaters.Add(c);
         if (phases.HasFlag(FramePhase.LateUpdate)) _lateUpdaters.Add(c);
-        if (phases.HasFlag(FramePhase.Animate)) _animators.Add(c);
         if (IsBuilding || !c.gameObject.ActiveInHierarchy) return;
         Wake(c);
     }
@@ -154,7 +155,6 @@ public sealed class ObjectRegistry
             FramePhase.FixedUpdate => _fixedUpdaters,
             FramePhase.Update => _updaters,
             FramePhase.LateUpdate => _lateUpdaters,
-            FramePhase.Animate => _animators,
             _ => throw new ArgumentOutOfRangeException(nameof(phase)),
         };
         _snapshot.Clear();
@@ -185,7 +185,6 @@ public sealed class ObjectRegistry
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _animators.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Every object, depth first from each root in order.</summary>

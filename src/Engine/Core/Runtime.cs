@@ -19,8 +19,17 @@ public sealed class Runtime
         Audio = new AudioSystem(options.AudioBackend ?? new HeadlessAudioBackend());
         Application = new Application(Log, options.Environment, options.SettingsPath);
         UI = new UISystem(this);
+        Routines = new RoutineScheduler(this);
+        // Sound clocks and pointer events open the frame; routines resume before animators pose for LateUpdate.
+        Physics = new PhysicsWorld(Objects);
+        _systems = [Audio, UI, Routines, Animation, Physics];
         Ads = options.Ads?.Invoke(this) ?? new LocalAdService(this, AdMode.None);
     }
+
+    private readonly EngineSystem[] _systems;
+
+    /// <summary>The engine's systems in the order they take their turns.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
 
     public ObjectRegistry Objects { get; }
     public GameTime Time { get; } = new();
@@ -33,7 +42,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public IAdService Ads { get; set; }
     public UISystem UI { get; }
-    internal RoutineScheduler Routines { get; } = new();
+    internal RoutineScheduler Routines { get; }
+    public AnimationSystem Animation { get; } = new();
+    public PhysicsWorld Physics { get; }
     /// <summary>Work for the main thread, run at the start of each frame.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
@@ -68,9 +79,7 @@ public sealed class Runtime
         }
         FrameCount++;
         Time.Advance(realSeconds);
-        Audio.Advance(realSeconds);
-
-        UI.DispatchPointers(Input);
+        foreach (var system in _systems) system.BeginFrame(realSeconds);
 
         // A component gets Start before whichever of its fixed step or frame comes first.
         Objects.CallStart();
@@ -79,12 +88,12 @@ public sealed class Runtime
         {
             _fixedAccumulator -= GameTime.FixedDeltaTime;
             Objects.ForEachActive(FramePhase.FixedUpdate, static c => c.FixedUpdate());
+            foreach (var system in _systems) system.AfterFixedUpdate(GameTime.FixedDeltaTime);
         }
 
         Objects.CallStart();
         Objects.ForEachActive(FramePhase.Update, static c => c.Update());
-        Routines.Resume(Time, FrameCount);
-        Objects.ForEachActive(FramePhase.Animate, static c => ((Animator)c).Evaluate());
+        foreach (var system in _systems) system.AfterUpdate();
         Objects.ForEachActive(FramePhase.LateUpdate, static c => c.LateUpdate());
 
         Input.EndFrame();

@@ -23,6 +23,12 @@ public sealed class InputState
     public IReadOnlyList<PointerInput> PointerEvents => _pointerEvents;
     public IReadOnlyDictionary<int, Vector2> PointersDown => _pointersDown;
 
+    /// <summary>
+    /// Set by the game while a mouse drag steers something (the view) and must not stop at the window's edge:
+    /// the window host then hides the cursor and feeds the mouse's relative motion as pointer 0's drag.
+    /// </summary>
+    public bool CursorCaptured { get; set; }
+
     public void PressKey(Key key)
     {
         if (_held.Add(key)) _pressed.Add(key);

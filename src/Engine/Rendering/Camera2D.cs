@@ -2,14 +2,18 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Looks at a rectangle of the 2D world centred on its object; enabled cameras draw in depth order.</summary>
-public sealed class Camera2D : Component
+/// <summary>Looks at a rectangle of the 2D world centred on its object.</summary>
+public sealed class Camera2D : Camera
 {
-    public float depth { get; set; }
-    /// <summary>World units seen across and down.</summary>
-    public Vector2 ViewSize { get; set; } = new(UISystem.LayoutWidth, UISystem.LayoutHeight);
-    /// <summary>Where on the layout it draws.</summary>
-    public RectF Viewport { get; set; } = new(0, 0, UISystem.LayoutWidth, UISystem.LayoutHeight);
+    private Vector2 _viewSize;
+
+    /// <summary>World units seen across and down; until set, one unit per layout pixel.</summary>
+    public Vector2 ViewSize
+    {
+        get => _viewSize.X > 0 && _viewSize.Y > 0 ? _viewSize : Runtime.UI.LayoutSize;
+        set => _viewSize = value;
+    }
+
     public Color Background { get; set; } = Color.Black;
 
     public RectF WorldView
@@ -24,8 +28,18 @@ public sealed class Camera2D : Component
     public Vector2 LayoutToWorld(Vector2 layout)
     {
         var view = WorldView;
+        var viewport = Viewport;
         return new Vector2(
-            view.X + (layout.X - Viewport.X) * view.Width / Viewport.Width,
-            view.Y + (layout.Y - Viewport.Y) * view.Height / Viewport.Height);
+            view.X + (layout.X - viewport.X) * view.Width / viewport.Width,
+            view.Y + (layout.Y - viewport.Y) * view.Height / viewport.Height);
+    }
+
+    public Vector2 WorldToLayout(Vector2 world)
+    {
+        var view = WorldView;
+        var viewport = Viewport;
+        return new Vector2(
+            viewport.X + (world.X - view.X) * viewport.Width / view.Width,
+            viewport.Y + (world.Y - view.Y) * viewport.Height / view.Height);
     }
 }

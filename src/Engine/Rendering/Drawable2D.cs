@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Something drawn in the 2D world, in world units, by every enabled camera.</summary>
+/// <summary>Something drawn in the 2D world, in world units, by every enabled 2D camera.</summary>
 public abstract class Drawable2D : Component
 {
     /// <summary>Higher orders draw later, on top.</summary>

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The drawing primitives a host offers. Inside a view the coordinates are world units of that view;
-/// outside one they are pixels of the 1280×720 reference layout. Y grows downwards.
+/// outside one they are pixels of the layout (<see cref="UISystem.LayoutSize"/>). Y grows downwards.
+/// Between <see cref="Begin3D"/> and <see cref="End3D"/> only meshes are drawn, depth-tested, into the view's viewport.
 /// </summary>
 public interface IPainter
 {
@@ -25,4 +26,10 @@ public interface IPainter
     Vector2 MeasureText(string text, float size);
     /// <summary>Film grain over a rectangle; <paramref name="seed"/> picks the pattern.</summary>
     void Grain(RectF r, float strength, int seed);
+
+    /// <summary>Clears the view's viewport to its background and starts drawing meshes through it.</summary>
+    void Begin3D(in View3D view);
+    /// <summary>A built-in shape placed, turned and scaled by <paramref name="world"/>.</summary>
+    void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world);
+    void End3D();
 }

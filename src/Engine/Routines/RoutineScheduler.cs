@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Resumes routines whose waits are over, once per frame, after Update.</summary>
-internal sealed class RoutineScheduler
+internal sealed class RoutineScheduler(Runtime runtime) : EngineSystem
 {
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _snapshot = new();
@@ -10,8 +10,10 @@ internal sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    public void Resume(GameTime time, long frame)
+    protected internal override void AfterUpdate()
     {
+        var time = runtime.Time;
+        var frame = runtime.FrameCount;
         _snapshot.Clear();
         _snapshot.AddRange(_routines);
         foreach (var r in _snapshot)

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A screen-space interface root laid out on the 1280×720 reference layout.</summary>
+/// <summary>A screen-space interface root laid out on the reference layout (<see cref="UISystem.LayoutSize"/>).</summary>
 public sealed class Canvas : Component
 {
     public int sortingOrder { get; set; }

@@ -62,7 +62,7 @@ public class UIElement : Component
             if (e != null) return e.Rect;
             if (node.GetComponent<Canvas>() != null) break;
         }
-        return new RectF(0, 0, UISystem.LayoutWidth, UISystem.LayoutHeight);
+        return Runtime.UI.LayoutRect;
     }
 
     /// <summary>Draws the element itself; children draw after it, on top.</summary>

@@ -4,12 +4,11 @@ namespace Engine;
 
 /// <summary>
 /// Routes pointers: the topmost element that takes pointers gets down, drag and up; a click is down and up
-/// on the same element. A pointer that hits no element taps the 2D world's objects under it.
+/// on the same element. A pointer that hits no element taps the world object under it.
 /// </summary>
-public sealed class UISystem
+public sealed class UISystem : EngineSystem
 {
-    public const float LayoutWidth = 1280;
-    public const float LayoutHeight = 720;
+    private Vector2 _layoutSize = new(1280, 720);
 
     private sealed class Press
     {
@@ -18,14 +17,32 @@ public sealed class UISystem
     }
 
     private readonly Runtime _runtime;
+    private readonly Picker _picker;
     private readonly Dictionary<int, Press> _presses = new();
-    private readonly List<Canvas> _canvases = new();
     private UIButton? _hovered;
 
-    internal UISystem(Runtime runtime) => _runtime = runtime;
+    internal UISystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _picker = new Picker(runtime);
+    }
+
+    /// <summary>
+    /// The reference layout in pixels: canvases lay out on it, cameras draw into it, pointers arrive in it and
+    /// the host scales it to the window. The game sets its own; until then it is a common 16:9 reference.
+    /// </summary>
+    public Vector2 LayoutSize
+    {
+        get => _layoutSize;
+        set => _layoutSize = value.X > 0 && value.Y > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a layout needs a positive width and height");
+    }
+
+    public RectF LayoutRect => new(0, 0, _layoutSize.X, _layoutSize.Y);
 
     // While a foreground activity runs, only its own interface takes pointers.
     private GameObject? _scope;
+
+    protected internal override void BeginFrame(float realSeconds) => DispatchPointers(_runtime.Input);
 
     internal void DispatchPointers(InputState input, GameObject? scope = null)
     {
@@ -110,7 +127,7 @@ public sealed class UISystem
             if (c is T h && c.IsActiveAndEnabled) call(h);
     }
 
-    /// <summary>The tappable object of the 2D world under the mouse this frame, when no interface element is over it.</summary>
+    /// <summary>The world object under the mouse this frame, when no interface element is over it.</summary>
     public GameObject? HoveredWorldObject { get; private set; }
 
     private void UpdateHover(Vector2 mouse)
@@ -125,34 +142,7 @@ public sealed class UISystem
     }
 
     /// <summary>The topmost element under a layout point that takes pointers, or null.</summary>
-    public GameObject? Raycast(Vector2 point)
-    {
-        _canvases.Clear();
-        foreach (var c in _runtime.Objects.AllComponents)
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled && (_scope == null || canvas.gameObject.Root == _scope.Root)) _canvases.Add(canvas);
-        _canvases.Sort(Canvas.BySortOrder);
-        for (var i = _canvases.Count - 1; i >= 0; i--)
-        {
-            var hit = RaycastNode(_canvases[i].gameObject, point);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    // Children draw after their parent, so they are tried first, last child first.
-    private static GameObject? RaycastNode(GameObject node, Vector2 point)
-    {
-        if (!node.ActiveSelf) return null;
-        if (node.GetComponent<CanvasGroup>() is { enabled: true, blocksRaycasts: false }) return null;
-        var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            var hit = RaycastNode(children[i], point);
-            if (hit != null) return hit;
-        }
-        var element = node.GetComponent<UIElement>();
-        return element is { enabled: true, raycastTarget: true } && element.Rect.Contains(point) ? node : null;
-    }
+    public GameObject? Raycast(Vector2 point) => _picker.Element(point, _scope);
 
     private void TapWorld(Vector2 point)
     {
@@ -162,18 +152,15 @@ public sealed class UISystem
             if (c is ITapHandler h && c.IsActiveAndEnabled) h.OnTap();
     }
 
-    /// <summary>The tappable object of the 2D world under a layout point, through the topmost enabled camera that covers it.</summary>
-    public GameObject? WorldTapTarget(Vector2 point)
-    {
-        Camera2D? best = null;
-        foreach (var c in _runtime.Objects.AllComponents)
-            if (c is Camera2D cam && cam.IsActiveAndEnabled && cam.Viewport.Contains(point) && (best == null || cam.depth >= best.depth))
-                best = cam;
-        if (best == null) return null;
-        var world = best.LayoutToWorld(point);
-        GameObject? found = null;
-        foreach (var c in _runtime.Objects.AllComponents)
-            if (c is TapArea2D area && area.IsActiveAndEnabled && area.WorldRect.Contains(world)) found = area.gameObject;
-        return found;
-    }
+    /// <summary>
+    /// The world object under a layout point, through the topmost enabled camera whose viewport covers it: a tap
+    /// area of the 2D world, or the first collider along a 3D camera's ray.
+    /// </summary>
+    public GameObject? WorldTapTarget(Vector2 point) => _picker.World(point);
+
+    /// <summary>What a pointer at a layout point is over: the topmost element, else the world object under it.</summary>
+    public GameObject? ObjectUnder(Vector2 point) => Raycast(point) ?? WorldTapTarget(point);
+
+    /// <summary>The layout point where an element's centre, or a world object as its camera shows it, is; null when no camera shows it.</summary>
+    public Vector2? LayoutPointOf(GameObject go) => _picker.LayoutPointOf(go);
 }

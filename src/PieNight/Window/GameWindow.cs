@@ -5,34 +5,39 @@ using Raylib_cs;
 namespace PieNight.Host.Window;
 
 /// <summary>
-/// The game's window: each frame feeds raylib's input to a session, runs it, draws it into a 1280×720 frame
-/// and shows that frame letterboxed in the window.
+/// The game's window: each frame feeds raylib's input to a session, runs it, draws it into a frame of the
+/// layout's size and shows that frame letterboxed in the window.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const int Width = (int)UISystem.LayoutWidth;
-    private const int Height = (int)UISystem.LayoutHeight;
-
+    private readonly Vector2 _layout;
+    private readonly int _width, _height;
     private readonly RenderTexture2D _frame;
     private readonly InterFont _font;
     private readonly GrainTexture _grain;
+    private readonly MeshPainter _meshes;
     private readonly RaylibPainter _painter;
     private readonly RaylibInput _input = new();
     private readonly FramePacing _pacing = new();
     private readonly Fullscreen _fullscreen = new();
     private readonly List<string> _screenshots = new();
 
-    public GameWindow()
+    /// <param name="layout">The game's layout size, which the frame matches pixel for pixel.</param>
+    public GameWindow(Vector2 layout, Log log)
     {
+        _layout = layout;
+        _width = (int)layout.X;
+        _height = (int)layout.Y;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "PieNight");
+        Raylib.InitWindow(_width, _height, "PieNight");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        _frame = Raylib.LoadRenderTexture(Width, Height);
+        _frame = Raylib.LoadRenderTexture(_width, _height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _font = InterFont.Load();
         _grain = new GrainTexture();
-        _painter = new RaylibPainter(_font, _grain);
+        _meshes = new MeshPainter(layout, log);
+        _painter = new RaylibPainter(_font, _grain, _meshes);
     }
 
     /// <summary>Runs the session until it finishes or the window is closed, then finishes it.</summary>
@@ -48,7 +53,7 @@ internal sealed class GameWindow : IDisposable
         while (!session.IsFinished && !Raylib.WindowShouldClose())
         {
             _fullscreen.Follow(session.Desktop.Fullscreen.Wanted);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _layout);
             _input.Feed(runtime.Input, box);
             session.Frame(Raylib.GetFrameTime());
             _pacing.Apply(runtime.Application);
@@ -77,13 +82,14 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, Width, -Height),
+        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, _width, -_height),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
+        _meshes.Dispose();
         _grain.Dispose();
         _font.Dispose();
         Raylib.UnloadRenderTexture(_frame);

@@ -1,23 +1,19 @@
 using System.Numerics;
-using Engine;
 
 namespace PieNight.Host.Window;
 
-/// <summary>Where the 1280×720 layout sits in a window of any size: scaled to fit, centred, black bars on the rest.</summary>
-internal readonly record struct Letterbox(float X, float Y, float Scale)
+/// <summary>Where the layout sits in a window of any size: scaled to fit, centred, black bars on the rest.</summary>
+internal readonly record struct Letterbox(float X, float Y, float Scale, Vector2 Layout)
 {
-    public float Width => UISystem.LayoutWidth * Scale;
-    public float Height => UISystem.LayoutHeight * Scale;
+    public float Width => Layout.X * Scale;
+    public float Height => Layout.Y * Scale;
 
-    public static Letterbox Fit(float windowWidth, float windowHeight)
+    public static Letterbox Fit(float windowWidth, float windowHeight, Vector2 layout)
     {
-        var scale = Math.Max(Math.Min(windowWidth / UISystem.LayoutWidth, windowHeight / UISystem.LayoutHeight), 1e-6f);
-        return new Letterbox(
-            (windowWidth - UISystem.LayoutWidth * scale) / 2,
-            (windowHeight - UISystem.LayoutHeight * scale) / 2,
-            scale);
+        var scale = Math.Max(Math.Min(windowWidth / layout.X, windowHeight / layout.Y), 1e-6f);
+        return new Letterbox((windowWidth - layout.X * scale) / 2, (windowHeight - layout.Y * scale) / 2, scale, layout);
     }
 
-    /// <summary>A window pixel as a layout point; points on the bars fall outside 0..1280 × 0..720.</summary>
+    /// <summary>A window pixel as a layout point; points on the bars fall outside the layout's rectangle.</summary>
     public Vector2 ToLayout(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
 }

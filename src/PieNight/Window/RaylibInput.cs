@@ -16,6 +16,7 @@ internal sealed class RaylibInput
     private readonly Vector2[] _touchAt = new Vector2[MaxTouches];
     private readonly bool[] _touchSeen = new bool[MaxTouches];
     private Vector2 _lastMouse = new(float.NaN);
+    private bool _captured;
 
     public void Feed(InputState input, Letterbox box)
     {
@@ -30,6 +31,7 @@ internal sealed class RaylibInput
 
     private void FeedMouse(InputState input, Letterbox box)
     {
+        if (FeedCapturedMouse(input, box)) return;
         var at = box.ToLayout(Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(0, at);
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(0, at);
@@ -41,6 +43,38 @@ internal sealed class RaylibInput
         _lastMouse = at;
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressMouseButton(Engine.MouseButton.Right);
         if (Raylib.IsMouseButtonPressed(MouseButton.Middle)) input.PressMouseButton(Engine.MouseButton.Middle);
+    }
+
+    // While the game captures the mouse the cursor is hidden and held in the window; its relative motion
+    // moves a virtual pointer 0, so a look drag never runs into the window's edge.
+    private bool FeedCapturedMouse(InputState input, Letterbox box)
+    {
+        if (input.CursorCaptured != _captured)
+        {
+            _captured = input.CursorCaptured;
+            // Hiding and showing the cursor moves it; that jump is not the player's. The virtual pointer
+            // carries on from where the real one was, and the real one is picked up again where it reappears.
+            if (_captured) Raylib.DisableCursor();
+            else
+            {
+                Raylib.EnableCursor();
+                _lastMouse = box.ToLayout(Raylib.GetMousePosition());
+            }
+            return _captured;
+        }
+        if (!_captured) return false;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(0, _lastMouse);
+            return true;
+        }
+        var delta = Raylib.GetMouseDelta() / box.Scale;
+        if (delta != Vector2.Zero)
+        {
+            _lastMouse += delta;
+            input.PointerMove(0, _lastMouse);
+        }
+        return true;
     }
 
     private void FeedTouches(InputState input, Letterbox box)

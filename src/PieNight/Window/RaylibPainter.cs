@@ -5,8 +5,8 @@ using Color = Engine.Color;
 
 namespace PieNight.Host.Window;
 
-/// <summary>The engine's drawing primitives on raylib, drawn into the 1280×720 frame.</summary>
-internal sealed class RaylibPainter(InterFont font, GrainTexture grain) : IPainter
+/// <summary>The engine's drawing primitives on raylib, drawn into the layout-sized frame.</summary>
+internal sealed class RaylibPainter(InterFont font, GrainTexture grain, MeshPainter meshes) : IPainter
 {
     // The frame's alpha stays opaque under translucent shapes, so it can be shown and saved as it looks.
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
@@ -81,6 +81,16 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain) : IPaint
     public Vector2 MeasureText(string text, float size) => font.Measure(text, size);
 
     public void Grain(RectF r, float strength, int seed) => grain.Draw(r, strength, seed, _pixelsPerUnit);
+
+    public void Begin3D(in View3D view)
+    {
+        if (_inView) EndView();
+        meshes.Begin3D(view);
+    }
+
+    public void DrawMesh(MeshShape shape, Engine.Material material, in Matrix4x4 world) => meshes.DrawMesh(shape, material, world);
+
+    public void End3D() => meshes.End3D();
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 

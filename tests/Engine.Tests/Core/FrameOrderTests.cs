@@ -22,7 +22,7 @@ public class FrameOrderTests
         rt.Scenes.Register(0, r =>
         {
             var canvas = Ui.NewCanvas(r, "UI");
-            Ui.NewImage(canvas, "Pad", 0, 0, UISystem.LayoutWidth, UISystem.LayoutHeight).gameObject.AddComponent<PointerRecorder>();
+            Ui.NewImage(canvas, "Pad", 0, 0, r.UI.LayoutSize.X, r.UI.LayoutSize.Y).gameObject.AddComponent<PointerRecorder>();
             var p = new GameObject(r, "P").AddComponent<Probe>();
             p.gameObject.AddComponent<Animator>().AddState("Idle", 1f, loop: true).Sample = _ => p.Note("Animator");
             p.WhenStarted = self => self.StartRoutine(TickEveryFrame(self));

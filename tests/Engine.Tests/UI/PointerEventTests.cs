@@ -7,7 +7,7 @@ public class PointerEventTests
     private const float Frame = 0.02f;
 
     private static PointerRecorder Pad(Runtime rt) =>
-        Ui.NewImage(Ui.NewCanvas(rt, "UI"), "Pad", 0, 0, UISystem.LayoutWidth, UISystem.LayoutHeight).gameObject.AddComponent<PointerRecorder>();
+        Ui.NewImage(Ui.NewCanvas(rt, "UI"), "Pad", 0, 0, rt.UI.LayoutSize.X, rt.UI.LayoutSize.Y).gameObject.AddComponent<PointerRecorder>();
 
     [Fact]
     public void HandlersGetThePointerIdAndDragDeltasPerPointer()

@@ -100,7 +100,7 @@ public class WorldTapTests
         var rt = new Runtime();
         Camera(rt, "Cam", Vector3.Zero);
         var door = Tappable(rt, "Door", new Vector3(200, 0, 0));
-        var overlay = Ui.NewImage(Ui.NewCanvas(rt, "UI"), "Dim", 0, 0, UISystem.LayoutWidth, UISystem.LayoutHeight);
+        var overlay = Ui.NewImage(Ui.NewCanvas(rt, "UI"), "Dim", 0, 0, rt.UI.LayoutSize.X, rt.UI.LayoutSize.Y);
         overlay.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = overlayBlocks;
 
         Tap(rt, RightOfCentre);

@@ -73,8 +73,18 @@ internal sealed class RecordingPainter : IPainter
             MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2);
     public void Line(Vector2 a, Vector2 b, float thickness, Color c) =>
         Add("line", Around(Vector2.Min(a, b), Vector2.Max(a, b), thickness / 2), c, Vector2.Distance(a, b) * thickness);
-    public void Text(string text, Vector2 position, float size, Color c) =>
+    /// <summary>The last line of text drawn, for looks whose words matter.</summary>
+    public string? LastText { get; private set; }
+
+    public void Text(string text, Vector2 position, float size, Color c)
+    {
+        LastText = text;
         Add("text", new RectF(position.X, position.Y, size * text.Length * 0.6f, size), c, size * size * text.Length * 0.3f);
+    }
     public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
     public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0, strength), 0);
+    // A 3D view counts as its background over its viewport; its meshes are kept by colour alone.
+    public void Begin3D(in View3D view) => Add("view3d", view.Viewport, view.Background, view.Viewport.Width * view.Viewport.Height);
+    public void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) => Add("mesh", default, material.color, 0);
+    public void End3D() { }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PieNight.Host;
 using PieNight.Host.Window;
 
 namespace PieNight.Tests.Smoke;
@@ -14,7 +15,7 @@ public sealed class LetterboxTests
     [InlineData(640, 720, 0, 180, 0.5f)]
     public void The_picture_fills_the_short_side_and_is_centred_on_the_long_one(float w, float h, float x, float y, float scale)
     {
-        var box = Letterbox.Fit(w, h);
+        var box = Letterbox.Fit(w, h, GameSession.LayoutSize);
         Assert.Equal(x, box.X, 0.01f);
         Assert.Equal(y, box.Y, 0.01f);
         Assert.Equal(scale, box.Scale, 0.0001f);
@@ -31,7 +32,7 @@ public sealed class LetterboxTests
     [InlineData(1000, 720, 500, 10, 640, -88)] // on the top bar: above the layout
     public void Window_pixels_map_to_layout_pixels_through_the_bars(float w, float h, float wx, float wy, float lx, float ly)
     {
-        var at = Letterbox.Fit(w, h).ToLayout(new Vector2(wx, wy));
+        var at = Letterbox.Fit(w, h, GameSession.LayoutSize).ToLayout(new Vector2(wx, wy));
         Assert.Equal(lx, at.X, 0.05f);
         Assert.Equal(ly, at.Y, 0.05f);
     }
@@ -39,7 +40,7 @@ public sealed class LetterboxTests
     [Fact]
     public void A_window_shrunk_to_nothing_still_maps_to_finite_points()
     {
-        var at = Letterbox.Fit(0, 0).ToLayout(new Vector2(3, 4));
+        var at = Letterbox.Fit(0, 0, GameSession.LayoutSize).ToLayout(new Vector2(3, 4));
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y));
     }
 }

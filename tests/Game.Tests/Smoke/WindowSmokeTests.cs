@@ -25,6 +25,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void A_scene_runs_three_seconds_in_a_window_and_its_last_frame_is_not_blank(int scene)
     {
         var shot = Path.Combine(_dir, $"scene{scene}.png");

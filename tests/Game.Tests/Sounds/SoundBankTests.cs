@@ -67,6 +67,13 @@ public class SoundBankTests
         ["pie_chomp"] = new(() => SoundBank.PieChomp, KitchenSounds.Chomp, 0.7, 1.0, Kind.OneShot),
         ["box_wind"] = new(() => SoundBank.BoxWind, MusicBoxSounds.WindCrank, 1.0, 1.0, Kind.Loop),
         ["box_run_down"] = new(() => SoundBank.BoxRunDown, MusicBoxSounds.RunDown, 2.5, 3.0, Kind.OneShot),
+        ["step_concrete_1"] = new(() => SoundBank.StepClips[0], () => StepSounds.Concrete(0), 0.32, 0.32, Kind.OneShot),
+        ["step_concrete_2"] = new(() => SoundBank.StepClips[1], () => StepSounds.Concrete(1), 0.32, 0.32, Kind.OneShot),
+        ["step_concrete_3"] = new(() => SoundBank.StepClips[2], () => StepSounds.Concrete(2), 0.32, 0.32, Kind.OneShot),
+        ["step_wood_1"] = new(() => SoundBank.WoodStepClips[0], () => StepSounds.Wood(0), 0.55, 0.55, Kind.OneShot),
+        ["step_wood_2"] = new(() => SoundBank.WoodStepClips[1], () => StepSounds.Wood(1), 0.55, 0.55, Kind.OneShot),
+        ["step_wood_3"] = new(() => SoundBank.WoodStepClips[2], () => StepSounds.Wood(2), 0.55, 0.55, Kind.OneShot),
+        ["jump"] = new(() => SoundBank.Jump, StepSounds.Jump, 0.45, 0.45, Kind.OneShot),
     };
 
     public static TheoryData<string> All => Names(_ => true);

@@ -39,6 +39,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _pieChomp = new(KitchenSounds.Chomp);
     private static readonly Lazy<AudioClip> _boxWind = new(MusicBoxSounds.WindCrank);
     private static readonly Lazy<AudioClip> _boxRunDown = new(MusicBoxSounds.RunDown);
+    private static readonly Lazy<AudioClip> _jump = new(StepSounds.Jump);
     private static readonly Lazy<AudioClip> _shopBuy = new(ShopSounds.Buy);
     private static readonly Lazy<AudioClip> _shopNoMoney = new(ShopSounds.NoMoney);
     // The menu holds both themes and plays one: each is synthesised only when it first plays.
@@ -76,6 +77,7 @@ public static class SoundBank
     public static AudioClip PieChomp => _pieChomp.Value;
     public static AudioClip BoxWind => _boxWind.Value;
     public static AudioClip BoxRunDown => _boxRunDown.Value;
+    public static AudioClip Jump => _jump.Value;
     public static AudioClip ShopBuy => _shopBuy.Value;
     public static AudioClip ShopNoMoney => _shopNoMoney.Value;
     public static AudioClip MenuTheme => _menuTheme.Value;
@@ -121,6 +123,22 @@ public static class SoundBank
         Deferred("phone_night3", () => PhoneSounds.Message(3)),
         Deferred("phone_night4", () => PhoneSounds.Message(4)),
         Deferred("phone_night5", () => PhoneSounds.Message(5)),
+    ];
+
+    /// <summary>The player's shoes on concrete, three takes to pick from.</summary>
+    public static readonly AudioClip[] StepClips =
+    [
+        Deferred("step_concrete_1", () => StepSounds.Concrete(0)),
+        Deferred("step_concrete_2", () => StepSounds.Concrete(1)),
+        Deferred("step_concrete_3", () => StepSounds.Concrete(2)),
+    ];
+
+    /// <summary>The player's shoes on old boards, three takes to pick from.</summary>
+    public static readonly AudioClip[] WoodStepClips =
+    [
+        Deferred("step_wood_1", () => StepSounds.Wood(0)),
+        Deferred("step_wood_2", () => StepSounds.Wood(1)),
+        Deferred("step_wood_3", () => StepSounds.Wood(2)),
     ];
 
     // Sets of clips are named now and synthesised when first played: a scene holds many and plays few.
