@@ -55,9 +55,14 @@ public sealed class AdScreen : Component, IForegroundActivity
         screen._countdown = Label(root, "Countdown", 32);
         Anchor(screen._countdown, new(0, 1), new(1, 1), new(0, -120), new(0, -70));
 
+        // The whole length shows dim under the fill, so the fill reads as a share of the video.
         var bar = Child(root, "Progress");
-        screen._progress = bar.AddComponent<UIImage>();
-        Anchor(screen._progress, new(0.5f, 1), new(0.5f, 1), new(-400, -60), new(400, -48));
+        var track = bar.AddComponent<UIImage>();
+        Anchor(track, new(0.5f, 1), new(0.5f, 1), new(-400, -60), new(400, -48));
+        track.raycastTarget = false;
+        track.color = new Color(0, 0, 0, 0.35f);
+        screen._progress = Child(bar, "Fill").AddComponent<UIImage>();
+        screen._progress.Stretch();
         screen._progress.raycastTarget = false;
         screen._progress.fillMethod = FillMethod.Horizontal;
         screen._progress.color = new Color(1f, 0.85f, 0.2f);
@@ -78,7 +83,7 @@ public sealed class AdScreen : Component, IForegroundActivity
         _badge.text = testing ? _service.Caption("ad.test") : "";
         _closeCaption.text = _service.Caption("ad.close");
         _skipCaption.text = _service.Caption("ad.skip");
-        _progress.gameObject.SetActive(video);
+        _progress.gameObject.Parent!.SetActive(video);
         _progress.fillAmount = 0;
         _skip.SetActive(video);
         _close.SetActive(false);
