@@ -110,6 +110,55 @@ public class MovementTests
     }
 
     [Fact]
+    public void Stopping_lets_go_of_stick_and_look_and_halts_only_the_horizontal_motion_without_locking()
+    {
+        using var room = RoomRun.Start();
+        room.Place(OpenFloor);
+        room.FingerDown(1, RoomRun.LookPoint);
+        room.FingerDown(2, StickCentre);
+        room.FingerMove(2, new Vector2(0, -StickRadius));
+        room.Seconds(1f);
+        room.Physics.velocity = room.Velocity with { Y = 2 };
+
+        room.Controller.dontMove();
+        Assert.Equal(new Vector3(0, 2, 0), room.Velocity);
+        Assert.Equal(Vector2.Zero, room.Game.Find<Joystick>().Direction);
+
+        // Both fingers stay down: the stick no longer walks and the look finger no longer turns.
+        room.FingerMove(1, new Vector2(100, 0));
+        room.Seconds(1f);
+        Assert.Equal(0f, room.HorizontalSpeed, 3);
+        Assert.Equal(0f, room.Yaw, 1);
+
+        room.Hold(Key.W);
+        room.Seconds(1.2f);
+        Assert.Equal(3f, room.Velocity.Z, 2);
+    }
+
+    [Fact]
+    public void The_look_off_button_locks_and_stops_the_player_and_the_look_on_button_frees_both()
+    {
+        using var room = RoomRun.Start();
+        room.Place(OpenFloor);
+        room.Hold(Key.W);
+        room.Seconds(1f);
+
+        room.Controller.UnlockCursorAndDisableLook();
+        Assert.Equal(0f, room.HorizontalSpeed, 3);
+        room.Seconds(0.5f);
+        Assert.Equal(0f, room.HorizontalSpeed, 3);
+        room.Look(new Vector2(100, 0));
+        Assert.Equal(0f, room.Yaw, 1);
+
+        room.Controller.LockCursorAndEnableLook();
+        room.Seconds(1.2f);
+        Assert.Equal(3f, room.Velocity.Z, 2);
+        room.Release(Key.W);
+        room.Look(new Vector2(100, 0));
+        Assert.Equal(35f, room.Yaw, 1);
+    }
+
+    [Fact]
     public void A_negative_walk_speed_is_zero_the_body_stands_and_still_falls()
     {
         using var room = RoomRun.Start();

@@ -162,4 +162,22 @@ public class AdvertTests
         Assert.Equal(1, run.StoredInt("fonk"));
         Assert.Contains(run.Runtime.Log.Lines, l => l.Text == "Video closed");
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("true", true)]
+    [InlineData("0", false)]
+    public void The_menu_starts_the_ad_service_with_the_account_settings_and_both_ad_types(string? testing, bool testMode)
+    {
+        var environment = new Dictionary<string, string> { ["APP_KEY"] = GameRun.TestAppKey, ["LANG"] = "en_US.UTF-8" };
+        if (testing != null) environment["testingMode"] = testing;
+        using var run = GameRun.Start(new GameRun.Setup { Scene = GameScenes.Menu, Environment = environment });
+        run.RunUntil(() => run.Runtime.Log.Contains("Video loaded"), 2f, "the first video to load");
+
+        Assert.True(run.Ads.Initialized);
+        Assert.Equal(testMode, run.Ads.Testing);
+        Assert.True(run.Ads.MutedWhenCallsMuted);
+        Assert.Equal(AdType.Interstitial | AdType.RewardedVideo, run.Ads.AdTypes);
+        Assert.Equal(131, run.Ads.AdTypes);
+    }
 }
