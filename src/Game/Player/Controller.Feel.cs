@@ -14,7 +14,7 @@ public partial class Controller
         runningParameterHash = Animator.StringToHash(runningParameter);
         foreach (var parameter in bodyAnimator.parameters)
             if (parameter.Hash == runningParameterHash && parameter.Type == AnimatorParameterType.Bool) hasRunningParameter = true;
-        if (!hasRunningParameter) Log.Warning("Animator тела не содержит Bool-параметр '" + runningParameter + "'.");
+        if (!hasRunningParameter) Log.Warning("Animator тела не содержит Bool-параметр '" + runningParameter + "'.", bodyAnimator);
     }
 
     private void UpdateBodyAnimator()

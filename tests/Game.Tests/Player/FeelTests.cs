@@ -197,6 +197,8 @@ public class FeelTests
         room.Hold(Key.W);
         room.Seconds(1f);
         Assert.Equal(1, room.Runtime.Log.Count(Warning));
+        // The warning points at the animation controller it is about.
+        Assert.Equal(room.Body.Find("Camera/Hand"), room.Runtime.Log.Lines.Single(l => l.Text == Warning).Context);
         Assert.False(room.Body.Find("Camera/Hand")!.GetComponent<Animator>()!.GetBool("IsRunning"));
         Assert.True(room.HorizontalSpeed > 2.5f, "the player cannot walk without the run parameter");
     }
