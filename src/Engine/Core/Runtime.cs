@@ -68,15 +68,12 @@ public sealed class Runtime
     public void Step(float realSeconds)
     {
         MainThread.Run(Time.RealTimeAsDouble, Log);
-        if (_foreground is { } activity)
-        {
-            Time.AdvanceRealOnly(realSeconds);
-            UI.DispatchPointers(Input, activity.Root);
-            // A tap may have ended the activity; running it on would end it a second time.
-            if (_foreground == activity) activity.Advance(realSeconds);
-            Input.EndFrame();
-            return;
-        }
+        if (_foreground is { } activity) StepSuspended(activity, realSeconds);
+        else StepGame(realSeconds);
+    }
+
+    private void StepGame(float realSeconds)
+    {
         FrameCount++;
         Time.Advance(realSeconds);
         foreach (var system in _systems) system.BeginFrame(realSeconds);
@@ -99,6 +96,16 @@ public sealed class Runtime
         Input.EndFrame();
         Scenes.PerformPendingLoad();
         Objects.SweepDestroyed();
+    }
+
+    /// <summary>A frame of the foreground activity alone: real time runs, the game stands still.</summary>
+    private void StepSuspended(IForegroundActivity activity, float realSeconds)
+    {
+        Time.AdvanceRealOnly(realSeconds);
+        UI.DispatchPointers(Input, activity.Root);
+        // A tap may have ended the activity; running it on would end it a second time.
+        if (_foreground == activity) activity.Advance(realSeconds);
+        Input.EndFrame();
     }
 
     public void Destroy(GameObject go) => Objects.Destroy(go);
