@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 
 namespace PieNight.Tests.Harness;
 
@@ -33,7 +34,7 @@ public sealed class Watchman(GameRun run)
         }
     }
 
-    public bool StillPlaying => run.Scene == 1 && !run.StrikeShown() && !EnergyGG.instance!.isWin;
+    public bool StillPlaying => run.Scene == GameScenes.StoryOffice && !run.StrikeShown() && !EnergyGG.instance!.isWin;
 
     private static string Side(int door) => door == 0 ? "Left" : "Right";
 

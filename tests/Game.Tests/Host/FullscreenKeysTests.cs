@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Host;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Host;
@@ -38,7 +39,7 @@ public sealed class FullscreenKeysTests
     [InlineData("LeftShift+Enter", false, null)]
     public void F11_and_Alt_Enter_flip_the_choice_and_store_it(string keys, bool wanted, int? stored)
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         Press(run, keys);
 
         Assert.Equal(wanted, run.Session.Desktop.Fullscreen.Wanted);
@@ -48,7 +49,7 @@ public sealed class FullscreenKeysTests
     [Fact]
     public void The_next_run_starts_in_the_fullscreen_choice_of_the_last()
     {
-        using var first = GameRun.Start(0);
+        using var first = GameRun.Start(GameScenes.Menu);
         Press(first, "F11");
         first.Session.Finish();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using PieNight.Host;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Host;
@@ -32,7 +33,7 @@ public sealed class VolumeKeysTests
     [InlineData("M KpAdd", 1f, false)]
     public void The_keys_move_the_master_volume_in_tenths_between_silence_and_full_and_store_it(string keys, float volume, bool muted)
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         Press(run, keys);
 
         Assert.Equal(volume, run.Runtime.Audio.MasterVolume, 0.001f);
@@ -45,7 +46,7 @@ public sealed class VolumeKeysTests
     [Fact]
     public void A_fresh_store_plays_at_full_volume_and_stores_nothing_until_a_key_is_pressed()
     {
-        using var run = GameRun.Start(0);
+        using var run = GameRun.Start(GameScenes.Menu);
         run.Run(1);
 
         Assert.Equal(1f, run.Audio.MasterVolume);
@@ -57,7 +58,7 @@ public sealed class VolumeKeysTests
     [Fact]
     public void The_next_run_starts_with_the_volume_and_mute_of_the_last()
     {
-        using var first = GameRun.Start(1);
+        using var first = GameRun.Start(GameScenes.StoryOffice);
         Press(first, "Minus*3 M");
         first.Session.Finish();
 

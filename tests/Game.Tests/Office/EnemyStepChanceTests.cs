@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -19,7 +20,7 @@ public class EnemyStepChanceTests
     [MemberData(nameof(Chances))]
     public void Each_level_steps_back_stays_and_steps_forward_as_often_as_its_row_says(int day, double back, double stay, double forward)
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.CalmTheEnemy();
         var cctv = CCTV.instance!;
         cctv.day = day;
@@ -45,7 +46,7 @@ public class EnemyStepChanceTests
     [Fact]
     public void A_push_back_sends_him_back_up_to_four_cameras_once()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.CalmTheEnemy();
         var cctv = CCTV.instance!;
         var seen = new HashSet<int>();

@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -7,7 +8,7 @@ namespace PieNight.Tests.Office;
 public class EnemyTests
 {
     private static GameRun Night(int night = 1, params string[] sets) =>
-        GameRun.Start(1, new Dictionary<string, int> { ["save"] = night, ["save_hp"] = 3 }, sets);
+        GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = night, ["save_hp"] = 3 }, sets);
 
     /// <summary>Makes every wait at a door last <paramref name="seconds"/>.</summary>
     private static void DoorWaits(float seconds) => CCTV.instance!.idleDoorFrequency = (seconds, seconds);
@@ -115,9 +116,9 @@ public class EnemyTests
         Assert.Equal(1, run.Object("Office/EndCanvas/Screamers").Children.Count(s => s.ActiveSelf));
 
         run.Run(12.8f);
-        Assert.Equal(1, run.Scene);
+        Assert.Equal(GameScenes.StoryOffice, run.Scene);
         run.Run(0.2f);
-        Assert.Equal(0, run.Scene);
+        Assert.Equal(GameScenes.Menu, run.Scene);
         Assert.Equal(2, run.StoredInt("save_hp"));
         Assert.Equal(1, run.Ads.InterstitialRequests);
     }

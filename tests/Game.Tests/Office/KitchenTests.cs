@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -8,7 +9,7 @@ public class KitchenTests
 {
     private static GameRun Kitchen(int wallet = 0, bool calm = true)
     {
-        var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 1, ["money"] = wallet });
+        var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = 1, ["money"] = wallet });
         if (calm) run.CalmTheEnemy();
         run.EnterKitchen();
         return run;

@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -9,7 +10,7 @@ public class MonitorTests
     [Fact]
     public void The_monitor_opens_on_the_last_camera_with_its_key_lit_and_only_that_camera_on()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.RaiseMonitor();
         run.WatchCamera(3);
         run.LowerMonitor();
@@ -31,7 +32,7 @@ public class MonitorTests
     [Fact]
     public void A_switch_flashes_static_for_a_moment_and_a_close_during_it_is_ignored()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var energy = EnergyGG.instance!;
         run.RaiseMonitor();
         run.Tap(MonitorMoves.CameraKey(5));
@@ -52,7 +53,7 @@ public class MonitorTests
     [Fact]
     public void One_press_of_S_lowers_the_monitor_and_does_not_raise_it_again()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.RaiseMonitor();
         run.LowerMonitor();
         run.Run(2f);
@@ -64,7 +65,7 @@ public class MonitorTests
     [Fact]
     public void Tapping_the_selected_camera_does_nothing()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.RaiseMonitor();
         run.Audio.ClearHistory();
         run.Tap(MonitorMoves.CameraKey(0));
@@ -75,7 +76,7 @@ public class MonitorTests
     [Fact]
     public void The_music_box_panel_shows_only_on_camera_8_after_a_switch_to_it()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         float Alpha() => run.Object(MonitorMoves.MusicBoxPanel).GetComponent<CanvasGroup>()!.alpha;
         run.RaiseMonitor();
         Assert.Equal(0, Alpha());
@@ -100,7 +101,7 @@ public class MonitorTests
     [Fact]
     public void Only_the_selected_camera_listens_while_the_monitor_is_up_and_the_office_listens_again_after()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var cctv = CCTV.instance!;
         var office = run.Object("Office/View").GetComponent<AudioListener>()!;
         run.RaiseMonitor();
@@ -116,7 +117,7 @@ public class MonitorTests
     [Fact]
     public void A_camera_sound_is_heard_only_through_that_camera()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var view = CCTV.instance!.cameras[2];
         run.RaiseMonitor();
         run.WatchCamera(2);
@@ -134,7 +135,7 @@ public class MonitorTests
     [InlineData(11, true)]
     public void The_pig_skin_gives_every_camera_its_other_sounds_at_normal_pitch(int skin, bool pig)
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["skin"] = skin });
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["skin"] = skin });
         run.Frame();
         foreach (var view in CCTV.instance!.cameras)
         {
@@ -150,7 +151,7 @@ public class MonitorTests
     [InlineData(2, 8)]
     public void The_first_night_plays_only_the_first_four_sounds_of_a_camera(int night, int distinct)
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = night });
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = night });
         run.CalmTheEnemy();
         var cctv = CCTV.instance!;
         run.RaiseMonitor();
@@ -171,7 +172,7 @@ public class MonitorTests
     [Fact]
     public void The_monitor_refuses_to_rise_during_a_power_out()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.RunUntilPowerOut();
         var refusals = run.Refusals;
         CCTV.instance!.Open();

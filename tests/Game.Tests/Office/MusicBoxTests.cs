@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -6,7 +7,7 @@ namespace PieNight.Tests.Office;
 public class MusicBoxTests
 {
     private static GameRun Night(int night, params string[] sets) =>
-        GameRun.Start(1, new Dictionary<string, int> { ["save"] = night }, sets);
+        GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = night }, sets);
 
     private static void SetCharge(float charge) => TimerShkatulka.instance!.timerImage!.fillAmount = charge;
 

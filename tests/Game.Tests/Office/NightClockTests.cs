@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -9,7 +10,7 @@ public class NightClockTests
     [Fact]
     public void The_clock_strikes_each_hour_just_after_its_length_and_wins_at_six()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.speed_am=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.speed_am=15");
         run.CalmTheEnemy();
         var energy = EnergyGG.instance!;
 
@@ -36,7 +37,7 @@ public class NightClockTests
     [Fact]
     public void Interstitials_are_asked_for_at_two_three_and_four_then_once_more_for_a_story_win()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.speed_am=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.speed_am=15");
         run.CalmTheEnemy();
         var expected = new[] { (29.9f, 0), (30.3f, 1), (45.3f, 2), (60.4f, 3), (75.4f, 3), (90.4f, 4) };
         var elapsed = 0f;
@@ -51,7 +52,7 @@ public class NightClockTests
     [Fact]
     public void The_clock_keeps_running_past_six()
     {
-        using var run = GameRun.Start(2, sets: "EnergyGG.speed_am=2");
+        using var run = GameRun.Start(GameScenes.CustomOffice, sets: "EnergyGG.speed_am=2");
         run.CalmTheEnemy();
         run.Run(16.5f);
         Assert.True(EnergyGG.instance!.am > 6);

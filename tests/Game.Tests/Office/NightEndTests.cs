@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -42,7 +43,7 @@ public class NightEndTests
     [Fact]
     public void A_win_silences_the_office()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.speed_am=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.speed_am=15");
         run.CalmTheEnemy();
         Assert.True(run.Audio.IsClipPlaying("ambience"));
         run.Run(NightLength);
@@ -54,7 +55,7 @@ public class NightEndTests
     [Fact]
     public void The_saved_night_advances_from_the_value_read_at_the_start()
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 2 }, "EnergyGG.speed_am=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = 2 }, "EnergyGG.speed_am=15");
         run.CalmTheEnemy();
         run.Frame();
         run.Runtime.Prefs.SetInt("save", 9);

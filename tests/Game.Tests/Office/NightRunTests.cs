@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -6,7 +7,7 @@ namespace PieNight.Tests.Office;
 /// <summary>Whole first nights on the headless host, played by nobody and by a careful watchman.</summary>
 public class NightRunTests
 {
-    private static GameRun FirstNight() => GameRun.Start(1, new Dictionary<string, int> { ["save"] = 1, ["save_hp"] = 3 });
+    private static GameRun FirstNight() => GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = 1, ["save_hp"] = 3 });
 
     [Fact]
     public void A_player_who_never_shuts_a_door_is_struck_and_sent_to_the_menu_a_life_down()
@@ -15,7 +16,7 @@ public class NightRunTests
         var cctv = CCTV.instance!;
         run.RunUntil(run.StrikeShown, 360f, "the strike");
         Assert.True(cctv.openDoorDeathTimer >= 10f, $"he was struck by hunger first ({cctv.golod_bar!.fillAmount}), not at a door");
-        run.RunUntil(() => run.Scene == 0, 13.1f, "the menu");
+        run.RunUntil(() => run.Scene == GameScenes.Menu, 13.1f, "the menu");
         Assert.Equal(2, run.StoredInt("save_hp"));
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -22,7 +23,7 @@ public class NightTableTests
     [MemberData(nameof(Rows))]
     public void Each_night_sets_the_enemy_and_the_office_from_its_row(int night, float hunger, float firstMove, float doorWait, float move, float power, float stamina, int level)
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = night });
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = night });
         run.Frame();
         var cctv = CCTV.instance!;
         Assert.Equal(hunger, cctv.speedGolod);
@@ -43,7 +44,7 @@ public class NightTableTests
     [Fact]
     public void A_custom_night_is_read_from_its_own_key()
     {
-        using var run = GameRun.Start(2, new Dictionary<string, int> { ["save"] = 1, ["custom"] = 4 });
+        using var run = GameRun.Start(GameScenes.CustomOffice, new Dictionary<string, int> { ["save"] = 1, ["custom"] = 4 });
         run.Frame();
         Assert.Equal(3, CCTV.instance!.day);
         Assert.Equal(1, run.Audio.PlayCount("phone_night4"));
@@ -52,7 +53,7 @@ public class NightTableTests
     [Fact]
     public void The_bonus_row_keeps_the_scene_s_power_drain()
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 2 }, "CCTV.isBonus=true", "EnergyGG.speed_power=5");
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = 2 }, "CCTV.isBonus=true", "EnergyGG.speed_power=5");
         run.Frame();
         Assert.Equal(0.02f, CCTV.instance!.speedGolod);
         Assert.Equal(5f, EnergyGG.instance!.speed_power);
@@ -63,7 +64,7 @@ public class NightTableTests
     [Fact]
     public void A_night_below_one_plays_the_first_row_with_no_call()
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save"] = 0 });
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save"] = 0 });
         run.Frame();
         Assert.Equal(1, CCTV.instance!.day);
         Assert.DoesNotContain(run.Audio.Played, n => n.StartsWith("phone_night"));
@@ -72,7 +73,7 @@ public class NightTableTests
     [Fact]
     public void The_call_is_captioned_line_by_line_while_it_plays()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var caption = run.Object("Office/Canvas/Game/PhoneCaption");
         var lines = Scenes.Office.PhoneCalls.Nights[0];
         run.Run(1f);

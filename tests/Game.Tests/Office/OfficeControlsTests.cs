@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -9,7 +10,7 @@ public class OfficeControlsTests
     [Fact]
     public void A_second_tap_within_the_door_lock_is_ignored()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var controls = RoomControls.instance!;
         run.ShutLeftDoor();
         run.Run(0.3f);
@@ -26,7 +27,7 @@ public class OfficeControlsTests
     [Fact]
     public void A_shut_door_drops_its_shutter_and_shows_its_red_button()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.ShutLeftDoor();
         run.Run(0.5f);
         var door = run.Object("Office/LeftDoor").GetComponent<Animator>()!;
@@ -38,7 +39,7 @@ public class OfficeControlsTests
     [Fact]
     public void Turning_right_five_times_visits_every_view_and_shows_each_views_button()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var controls = RoomControls.instance!;
         var expected = new[] { 1, 2, -1, 0, 1 };
         foreach (var camPos in expected)
@@ -54,7 +55,7 @@ public class OfficeControlsTests
     [Fact]
     public void The_view_arrives_where_its_position_says()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Turn(right: false);
         Assert.Equal(-1280f, run.Object("Office/View").Position.X, 1);
         run.Turn(right: false);
@@ -66,7 +67,7 @@ public class OfficeControlsTests
     [Fact]
     public void A_turn_within_the_turn_lock_is_ignored()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Key(Key.D);
         run.Run(0.2f);
         run.Key(Key.D);
@@ -76,7 +77,7 @@ public class OfficeControlsTests
     [Fact]
     public void Lighting_one_door_puts_the_other_light_out()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var controls = RoomControls.instance!;
         var energy = EnergyGG.instance!;
         run.Face(-1);
@@ -99,7 +100,7 @@ public class OfficeControlsTests
     [Fact]
     public void The_usage_bars_follow_the_usage()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.ShutLeftDoor();
         run.Tap(OfficePaths.LeftLightPanel);
         Assert.Equal(3, EnergyGG.instance!.usage);
@@ -110,7 +111,7 @@ public class OfficeControlsTests
     [Fact]
     public void The_player_gasps_once_per_light_panel_while_the_enemy_waits()
     {
-        using var run = GameRun.Start(1, sets: "CCTV.vorlanWaiting=true");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "CCTV.vorlanWaiting=true");
         run.Face(-1);
         run.Tap(OfficePaths.LeftLightPanel);
         run.Tap(OfficePaths.LeftLightPanel);
@@ -124,7 +125,7 @@ public class OfficeControlsTests
     [Fact]
     public void No_gasp_while_the_enemy_is_elsewhere()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Face(-1);
         run.Tap(OfficePaths.LeftLightPanel);
         Assert.Equal(0, run.Audio.PlayCount("gasp"));
@@ -133,7 +134,7 @@ public class OfficeControlsTests
     [Fact]
     public void Raising_the_monitor_costs_a_unit_of_usage_until_it_is_lowered()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var energy = EnergyGG.instance!;
         var cctv = CCTV.instance!;
         run.Key(Key.S);

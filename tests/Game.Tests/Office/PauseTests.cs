@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -12,7 +13,7 @@ public class PauseTests
     [Fact]
     public void Esc_stops_the_night_and_its_sounds_and_a_second_Esc_lets_it_run_again()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Run(1f);
         run.Key(Key.Escape);
         Assert.True(run.IsShown(Panel));
@@ -50,7 +51,7 @@ public class PauseTests
         Assert.True(run.IsShown(root + "/PauseCanvas/PausePanel"));
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
         run.Tap(root + "/PauseCanvas/PausePanel/ExitButton");
-        run.RunUntil(() => run.Scene == 0, 1f, "the menu");
+        run.RunUntil(() => run.Scene == GameScenes.Menu, 1f, "the menu");
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.False(run.Runtime.Audio.Paused);
     }

@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -9,7 +10,7 @@ public class PowerOutTests
     [Fact]
     public void A_power_out_opens_both_doors_and_hides_the_enemy_figures_for_good()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=5");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=5");
         var energy = EnergyGG.instance!;
         var controls = RoomControls.instance!;
         run.ShutLeftDoor();
@@ -35,7 +36,7 @@ public class PowerOutTests
     [Fact]
     public void A_power_out_lowers_a_raised_monitor()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=2");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=2");
         run.Key(Key.S);
         run.Run(1.8f);
         Assert.True(run.IsShown(OfficePaths.MonitorScreen));
@@ -54,7 +55,7 @@ public class PowerOutTests
     {
         // The first night's unit lasts 8 s at usage 1 and 4 s at usage 2: 5 s in, shutting a door makes it overdue,
         // so the power runs out a frame after the door shuts.
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.Turn(right: false);
         run.Run(5f - 0.7f);
         run.Tap(OfficePaths.LeftDoorPanel);
@@ -67,7 +68,7 @@ public class PowerOutTests
     [Fact]
     public void Every_panel_and_the_monitor_refuse_during_a_power_out()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         var controls = RoomControls.instance!;
         run.RunUntilPowerOut();
         run.Face(-1);
@@ -87,7 +88,7 @@ public class PowerOutTests
     [Fact]
     public void The_power_out_ends_in_the_enemy_the_scare_the_death_panel_and_the_menu()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.RunUntilPowerOut();
         var outAt = run.Runtime.Time.Time;
 
@@ -108,9 +109,9 @@ public class PowerOutTests
         Assert.False(run.IsShown("Office/Sounds"));
 
         run.Run(9.9f);
-        Assert.Equal(1, run.Scene);
+        Assert.Equal(GameScenes.StoryOffice, run.Scene);
         run.Run(0.2f);
-        Assert.Equal(0, run.Scene);
+        Assert.Equal(GameScenes.Menu, run.Scene);
         Assert.Equal(2, run.StoredInt("save_hp"));
         Assert.Equal(1, run.Ads.InterstitialRequests);
     }
@@ -121,22 +122,22 @@ public class PowerOutTests
     [InlineData(0, -1)]
     public void A_power_out_death_takes_a_life_with_no_floor(int lives, int left)
     {
-        using var run = GameRun.Start(1, new Dictionary<string, int> { ["save_hp"] = lives }, "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, new Dictionary<string, int> { ["save_hp"] = lives }, "EnergyGG.power=1");
         run.RunUntilPowerOut();
         run.Run(28.5f);
-        Assert.Equal(0, run.Scene);
+        Assert.Equal(GameScenes.Menu, run.Scene);
         Assert.Equal(left, run.StoredInt("save_hp"));
     }
 
     [Fact]
     public void A_lit_left_light_when_the_wait_ends_spares_the_player()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.RunUntilPowerOut();
         // Nothing the panels offer can light it now; the operation itself still can.
         RoomControls.instance!.OnLeftLightClick();
         run.Run(30f);
-        Assert.Equal(1, run.Scene);
+        Assert.Equal(GameScenes.StoryOffice, run.Scene);
         Assert.False(run.IsShown("Office/Vorlan"));
         Assert.True(run.IsShown(OfficePaths.RoomCanvas));
         Assert.Null(run.StoredInt("save_hp"));
@@ -145,7 +146,7 @@ public class PowerOutTests
     [Fact]
     public void The_power_reward_after_a_power_out_does_not_bring_the_lights_back()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=1");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.RunUntilPowerOut();
         EnergyGG.instance!.power += 30;
         run.Run(9f);

@@ -1,4 +1,5 @@
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Shell.Ads;
 using PieNight.Tests.Harness;
 
@@ -9,7 +10,7 @@ public class PowerTests
     [Fact]
     public void With_nothing_in_use_a_unit_lasts_eight_seconds()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var energy = EnergyGG.instance!;
         run.Run(7.95f);
         Assert.Equal(100, energy.power);
@@ -23,7 +24,7 @@ public class PowerTests
     [Fact]
     public void Both_doors_shut_drain_three_times_as_fast()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var energy = EnergyGG.instance!;
         run.ShutLeftDoor();
         run.ShutRightDoor();
@@ -43,7 +44,7 @@ public class PowerTests
     [InlineData(5, true)]
     public void The_reward_button_shows_from_twenty_down(int power, bool shown)
     {
-        using var run = GameRun.Start(1, sets: $"EnergyGG.power={power}");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: $"EnergyGG.power={power}");
         run.Frame();
         Assert.Equal(shown, run.IsShown(OfficePaths.RewardButton));
     }
@@ -51,7 +52,7 @@ public class PowerTests
     [Fact]
     public void The_reward_button_appears_when_the_power_falls_to_twenty()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=21");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=21");
         run.Run(7.9f);
         Assert.False(run.IsShown(OfficePaths.RewardButton));
         run.Run(0.3f);
@@ -61,7 +62,7 @@ public class PowerTests
     [Fact]
     public void A_finished_power_video_adds_thirty_and_hides_the_button()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=15");
         run.Frame();
         Assert.True(run.IsShown(OfficePaths.RewardButton));
         var deal = run.Find<RewardDeal>();
@@ -74,7 +75,7 @@ public class PowerTests
     [Fact]
     public void Asking_for_the_power_video_with_none_loaded_grants_nothing()
     {
-        using var run = GameRun.Start(1, sets: "EnergyGG.power=15");
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=15");
         run.Frame();
         run.Tap(OfficePaths.RewardButton);
         Assert.Equal("am", run.Find<RewardDeal>().reward_id);
@@ -85,7 +86,7 @@ public class PowerTests
     [Fact]
     public void Four_bottles_can_be_drunk_and_a_fifth_is_refused()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         var energy = EnergyGG.instance!;
         for (var i = 0; i < 4; i++)
         {
@@ -106,7 +107,7 @@ public class PowerTests
     [Fact]
     public void The_bottles_go_from_the_last_to_the_first()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Key(Engine.Key.R);
         Assert.False(run.Object($"{OfficePaths.RoomCanvas}/RumShelf/Bottle3").ActiveSelf);
         Assert.True(run.Object($"{OfficePaths.RoomCanvas}/RumShelf/Bottle0").ActiveSelf);
@@ -115,7 +116,7 @@ public class PowerTests
     [Fact]
     public void A_bottle_is_refused_while_a_door_is_shut()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.ShutLeftDoor();
         run.Face(0);
         EnergyGG.instance!.fillROM();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PieNight.Host;
 using PieNight.Office;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -14,7 +15,7 @@ public class WholeNightTests
     [Fact]
     public void A_player_who_cooks_feeds_winds_and_shuts_the_right_door_wins_and_his_moves_replay_to_the_same_win()
     {
-        using var run = GameRun.Start(1, FirstNight);
+        using var run = GameRun.Start(GameScenes.StoryOffice, FirstNight);
         run.Recorder = new ScriptRecorder();
         var keeper = new NightKeeper(run);
         keeper.Play();
@@ -23,7 +24,7 @@ public class WholeNightTests
         Assert.True(keeper.Sightings >= 1, "he never came to a door");
         var earned = KitchenMoves.Pies.money;
         Assert.True(earned > 0);
-        run.RunUntil(() => run.Scene == 0, 15f, "the menu");
+        run.RunUntil(() => run.Scene == GameScenes.Menu, 15f, "the menu");
         Assert.Equal(2, run.StoredInt("save"));
         // Six pies bank 30; two more make the night's total 40, and all 40 are banked again.
         Assert.Equal(2, keeper.Deliveries);

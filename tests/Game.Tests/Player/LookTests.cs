@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Engine;
 using PieNight.Player;
+using PieNight.Scenes;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Player;
@@ -70,7 +71,7 @@ public class LookTests
     public void The_users_sensitivity_scales_the_turn()
     {
         // Read before the first frame, so it is stored before any frame runs.
-        using var room = RoomRun.Attach(GameRun.Start(3));
+        using var room = RoomRun.Attach(GameRun.Start(GameScenes.PieRooms));
         room.Runtime.Prefs.SetFloat("sens", 1f);
         room.Seconds(0.5f);
         room.Look(new Vector2(100, 0));

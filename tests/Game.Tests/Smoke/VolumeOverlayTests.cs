@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
-using PieNight.Host;
 using PieNight.Host.Window;
+using PieNight.Host;
+using PieNight.Scenes;
 using PieNight.Tests.Art;
 using PieNight.Tests.Harness;
 using PieNight.Tests.Host;
@@ -33,7 +34,7 @@ public sealed class VolumeOverlayTests
     [Fact]
     public void A_change_shows_the_volume_in_the_corner_for_about_a_second_and_a_half_then_it_is_gone()
     {
-        using var run = GameRun.Start(1);
+        using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Run(2);
         Assert.Equal(0, Draw(run).Count);
 
@@ -52,7 +53,7 @@ public sealed class VolumeOverlayTests
     [Fact]
     public void Muting_crosses_the_speaker_out_and_keeps_the_level_it_will_return_to()
     {
-        using var run = GameRun.Start(0);
+        using var run = GameRun.Start(GameScenes.Menu);
         VolumeKeysTests.Press(run, "Minus M");
 
         var muted = Draw(run);
