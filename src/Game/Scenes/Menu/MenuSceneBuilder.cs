@@ -1,5 +1,4 @@
 using Engine;
-using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Menu.Art;
@@ -72,24 +71,7 @@ public sealed partial class MenuSceneBuilder
         hall.Element<DoorwayGloomLook>("Gloom", door.X, door.Y, door.Width, door.Height);
     }
 
-    /// <summary>A full-screen plate that keeps pointers off whatever is under it, with a title and a way back.</summary>
-    private GameObject Panel(string name, string titleKey)
-    {
-        var panel = _canvas.Child(name, active: false);
-        panel.With<PanelLook>(l =>
-        {
-            l.Place(0, 0, 1280, 720);
-            l.color = Color.Hex(0x07090a, 0.94f);
-            l.border = Color.Clear;
-            l.raycastTarget = true;
-        });
-        panel.Caption("Title", titleKey, 0, 50, 1280, 80, 60, Palette.Text);
-        var backButton = panel.Button<PanelLook>("BackButton", 40, 640, 220, 52);
-        backButton.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
-        backButton.onClick.Add(panel, nameof(GameObject.SetActive), false);
-        backButton.gameObject.With<EscButton>(k => k.button = backButton);
-        return panel;
-    }
+    private GameObject Panel(string name, string titleKey) => MenuPanels.Panel(_canvas, name, titleKey);
 
     /// <summary>The main column's button opens the panel in its place; the panel's back button brings the column back.</summary>
     private static void OpenWith(GameObject main, string buttonName, GameObject panel)

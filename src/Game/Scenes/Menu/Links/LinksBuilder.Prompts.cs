@@ -32,7 +32,7 @@ public static partial class LinksBuilder
     /// <summary>In place of the main column: either answer counts a step, so it is asked only this once.</summary>
     private static GameObject BuildReviewPrompt(GameObject canvas, otzyv review, GameObject main)
     {
-        var prompt = Plate(canvas, "ReviewPrompt", Color.Hex(0x07090a, 0.94f));
+        var prompt = MenuPanels.Plate(canvas, "ReviewPrompt", MenuPanels.Dark);
         prompt.Caption("Title", "links.review_title", 0, 110, 1280, 80, 60, Palette.Text);
         var starsLeft = (1280 - 5 * StarSize - 4 * StarGap) / 2;
         for (var i = 0; i < 5; i++)
@@ -61,7 +61,7 @@ public static partial class LinksBuilder
     /// <summary>A card over a dimmed menu, built last so that it is on top of the review prompt too.</summary>
     private static GameObject BuildSiblingPopup(GameObject canvas, UR_scr links, Mirel4Chek check)
     {
-        var popup = Plate(canvas, "SiblingPopup", new Color(0, 0, 0, 0.72f));
+        var popup = MenuPanels.Plate(canvas, "SiblingPopup", new Color(0, 0, 0, 0.72f));
         var card = popup.Element<PanelLook>("Card", CardX, CardY, CardWidth, CardHeight);
         card.color = Color.Hex(0x0d100f, 0.98f);
         card.border = Palette.Metal;

@@ -1,5 +1,4 @@
 using Engine;
-using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Shell.Links;
@@ -47,8 +46,7 @@ public static partial class LinksBuilder
 
     private static GameObject BuildLinksPanel(GameObject canvas, UR_scr links)
     {
-        var panel = Plate(canvas, "LinksPanel", Color.Hex(0x07090a, 0.94f));
-        panel.Caption("Title", "links.title", 0, 50, 1280, 80, 60, Palette.Text);
+        var panel = MenuPanels.Panel(canvas, "LinksPanel", "links.title");
         panel.Caption("GamesHeader", "links.games", 0, 138, 1280, 30, 20, Palette.Warn);
         for (var i = 0; i < Games.Length; i++)
         {
@@ -65,10 +63,6 @@ public static partial class LinksBuilder
             button.gameObject.Caption("Caption", CaptionKey(Pages[i]), 0, 0, CellWidth, CellHeight, 22, Palette.Text);
         }
 
-        var back = panel.Button<PanelLook>("BackButton", 40, 640, 220, 52);
-        back.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
-        back.onClick.Add(panel, nameof(GameObject.SetActive), false);
-        back.gameObject.With<EscButton>(k => k.button = back);
         return panel;
     }
 
@@ -82,18 +76,4 @@ public static partial class LinksBuilder
     private static float Cell(int index) => GridLeft + index % Columns * (CellWidth + CellGap);
 
     private static string CaptionKey(string operation) => "links." + operation.ToLowerInvariant();
-
-    /// <summary>A hidden full-screen plate that keeps pointers off whatever is under it.</summary>
-    private static GameObject Plate(GameObject canvas, string name, Color color)
-    {
-        var plate = canvas.Child(name, active: false);
-        plate.With<PanelLook>(l =>
-        {
-            l.Place(0, 0, 1280, 720);
-            l.color = color;
-            l.border = Color.Clear;
-            l.raycastTarget = true;
-        });
-        return plate;
-    }
 }

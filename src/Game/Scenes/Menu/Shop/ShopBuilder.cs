@@ -1,5 +1,4 @@
 using Engine;
-using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Menu.Art;
@@ -25,7 +24,7 @@ public static class ShopBuilder
     /// <summary>Builds the hidden shop panel under <paramref name="canvas"/>; the shop itself lives on <paramref name="root"/>.</summary>
     public static GameObject Build(GameObject canvas, GameObject root, RewardDeal deal)
     {
-        var panel = Panel(canvas);
+        var panel = MenuPanels.Panel(canvas, "ShopPanel", "shop.title");
         // Not on the panel: the shop must load and draw the stored skins as the menu starts, opened or not.
         var node = root.Child("Shop");
         var shop = node.With<ShopManager>();
@@ -95,24 +94,5 @@ public static class ShopBuilder
         price.gameObject.Element<CoinLook>("Coin", -30, 2, 24, 24);
         tick = go.Element<TickLook>("Tick", 0, 0, CardWidth, CardHeight, active: false).gameObject;
         return card;
-    }
-
-    /// <summary>The menu's full-screen plate: it keeps pointers off the hall, with a title and a way back.</summary>
-    private static GameObject Panel(GameObject canvas)
-    {
-        var panel = canvas.Child("ShopPanel", active: false);
-        panel.With<PanelLook>(l =>
-        {
-            l.Place(0, 0, 1280, 720);
-            l.color = Color.Hex(0x07090a, 0.94f);
-            l.border = Color.Clear;
-            l.raycastTarget = true;
-        });
-        panel.Caption("Title", "shop.title", 0, 50, 1280, 80, 60, Palette.Text);
-        var back = panel.Button<PanelLook>("BackButton", 40, 640, 220, 52);
-        back.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
-        back.onClick.Add(panel, nameof(GameObject.SetActive), false);
-        back.gameObject.With<EscButton>(k => k.button = back);
-        return panel;
     }
 }
