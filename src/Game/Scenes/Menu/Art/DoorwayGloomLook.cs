@@ -9,7 +9,7 @@ public sealed class DoorwayGloomLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var t = Runtime.Time.RealTime;
-        var towards = 1f - MathF.Abs(MenuBackdropLook.Swing(t));
+        var towards = MenuBackdropLook.OverDoorway(t);
         var dark = 0.78f - 0.45f * towards * Noise.Flicker(t, 2);
         p.FillRect(r, new Color(0, 0, 0, dark * alpha));
         p.GradientV(new RectF(r.X, r.Y, r.Width, r.Height * 0.35f), new Color(0, 0, 0, 0.7f * alpha), Color.Clear);

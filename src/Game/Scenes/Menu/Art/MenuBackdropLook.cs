@@ -32,4 +32,7 @@ public sealed class MenuBackdropLook : UIElement
 
     /// <summary>The lamp's swing, −1 to 1: it hangs straight over the doorway at 0.</summary>
     public static float Swing(float time) => MathF.Sin(time * 0.9f);
+
+    /// <summary>How near the lamp hangs to straight over the doorway, 0 to 1: what light reaches whatever stands there.</summary>
+    public static float OverDoorway(float time) => 1f - MathF.Abs(Swing(time));
 }

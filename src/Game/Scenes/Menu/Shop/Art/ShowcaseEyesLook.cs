@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Menu.Art;
 
 namespace PieNight.Scenes.Menu.Shop.Art;
 
@@ -21,7 +22,7 @@ public sealed class ShowcaseEyesLook : UIElement
             var head = figure.Head();
             var pointer = Runtime.Input.MousePosition;
             var target = pointer.X >= 0 ? pointer : head.Origin + new Vector2(-400, 60);
-            var glow = (0.6f + 0.4f * (1 - SkinFigureLook.LampNearness(time))) * Noise.Flicker(time, 5);
+            var glow = (0.6f + 0.4f * (1 - MenuBackdropLook.OverDoorway(time))) * Noise.Flicker(time, 5);
             SkinHead.Eyes(p, head, SkinStyles.All[figure.skin], time, target, glow, alpha);
         }
     }

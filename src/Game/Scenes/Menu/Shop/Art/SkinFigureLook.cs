@@ -23,13 +23,10 @@ public sealed class SkinFigureLook : UIElement
         return SkinBody.HeadOf(Feet(r), scale, Runtime.Time.RealTime);
     }
 
-    /// <summary>How near the swinging hall lamp is to hanging over the doorway, 0 to 1.</summary>
-    public static float LampNearness(float time) => 1f - MathF.Abs(MenuBackdropLook.Swing(time));
-
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var time = Runtime.Time.RealTime;
-        var lamp = LampNearness(time) * Noise.Flicker(time, 2);
+        var lamp = MenuBackdropLook.OverDoorway(time) * Noise.Flicker(time, 2);
         var shade = new Shade(0.4f + 0.45f * lamp, alpha);
         SkinBody.Figure(p, Feet(r), Scale(r), SkinStyles.All[skin], time, shade, 0.45f * lamp, MenuBackdropLook.Swing(time));
         p.GradientV(new RectF(r.X, r.Y + r.Height * 0.45f, r.Width, r.Height * 0.55f), Color.Clear, Floor.Faded(alpha));
