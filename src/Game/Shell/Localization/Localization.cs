@@ -67,13 +67,7 @@ public class Localization : Component
     public static string Find(string key)
     {
         var manager = Instance;
-        if (manager?.currentTextTable is { } table)
-        {
-            // Looks ask every frame: an index loop, since an enumerator over the interface would allocate.
-            var entries = table.Entries;
-            for (var i = 0; i < entries.Count; i++)
-                if (string.Equals(entries[i].key, key, StringComparison.Ordinal)) return entries[i].value;
-        }
+        if (manager?.currentTextTable is { } table && table.TryFind(key, out var value)) return value;
         manager?.Log.Warning("[ Localization ] Table or key not found ! Key: <" + key + ">");
         return "";
     }

@@ -16,14 +16,23 @@ public sealed class Entry
 public sealed class TextTable
 {
     private readonly List<Entry> entries = new();
+    // Looks ask for their words every frame, so lookups go by key; the first entry of a key is the one that counts.
+    private readonly Dictionary<string, string> firstByKey = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Entry> Entries => entries;
+
+    /// <summary>The value of the first entry with exactly this key.</summary>
+    public bool TryFind(string key, out string value) => firstByKey.TryGetValue(key, out value!);
 
     public static TextTable Parse(string text)
     {
         var table = new TextTable();
         foreach (var line in TabSeparatedLines.Read(text, "text table", "key"))
-            table.entries.Add(new Entry { key = line.Key, value = line.Value.Replace("\\n", "\n") });
+        {
+            var entry = new Entry { key = line.Key, value = line.Value.Replace("\\n", "\n") };
+            table.entries.Add(entry);
+            table.firstByKey.TryAdd(entry.key, entry.value);
+        }
         return table;
     }
 
