@@ -37,12 +37,18 @@ public sealed class Application
     public int QualityLevel { get; set; } = 1;
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens pages for the host; replaced by tests to see what would open.</summary>
+    /// <summary>
+    /// Opens pages for the host; replaced by tests to see what would open. It throws
+    /// <see cref="System.ComponentModel.Win32Exception"/> or <see cref="InvalidOperationException"/> when nothing could open the page.
+    /// </summary>
     public Action<string> Opener { get; set; } = OpenWithDesktop;
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an https page in the desktop's browser; anything else is refused and logged.</summary>
+    /// <summary>
+    /// Opens an https page in the desktop's browser; false, with a warning, when the address is refused
+    /// (anything but https) or nothing on this desktop could open it.
+    /// </summary>
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
@@ -50,8 +56,16 @@ public sealed class Application
             _log.Warning($"refused to open a page that is not https: {url}");
             return false;
         }
-        Opener(uri.AbsoluteUri);
-        return true;
+        try
+        {
+            Opener(uri.AbsoluteUri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Warning($"nothing could open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
     }
 
     private static void OpenWithDesktop(string url)
@@ -59,8 +73,7 @@ public sealed class Application
         // An argument list, never a shell, so the address cannot become a command.
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(url);
-        try { Process.Start(start)?.Dispose(); }
-        catch (System.ComponentModel.Win32Exception) { }
+        using var opener = Process.Start(start) ?? throw new InvalidOperationException("xdg-open did not start");
     }
 
     private static readonly Dictionary<string, SystemLanguage> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)

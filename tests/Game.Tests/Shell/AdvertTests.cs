@@ -85,20 +85,23 @@ public class AdvertTests
     }
 
     [Fact]
-    public void Forgetting_the_video_counts_keeps_the_labels_until_the_menu_starts_again_and_then_shows_zeros()
+    public void Forgetting_the_video_counts_asks_first_then_starts_the_menu_afresh_with_zeros()
     {
-        using var run = Menu(new Dictionary<string, int> { ["fonk"] = 3, ["fonk1"] = 2 });
+        using var run = Menu(new Dictionary<string, int> { ["fonk"] = 3, ["fonk1"] = 2, ["save"] = 3 });
         Assert.False(run.IsShown(PieRoomsCard + "/Progress"));
         run.Tap("Menu/Canvas/ExtrasPanel/BackButton");
         run.Tap("Menu/Canvas/Main/SettingsButton");
 
         run.Tap("Menu/Canvas/SettingsPanel/ResetVideosButton");
+        Assert.True(run.IsShown("Menu/Canvas/SettingsPanel/ConfirmResetVideos"));
+        Assert.Equal(3, run.StoredInt("fonk"));
+        Assert.Equal(2, run.StoredInt("fonk1"));
+
+        run.Tap("Menu/Canvas/SettingsPanel/ConfirmResetVideos/YesButton");
+        run.Frame();
         Assert.Null(run.StoredInt("fonk"));
         Assert.Null(run.StoredInt("fonk1"));
-        Assert.Equal("3", Count(run, PieRoomsCard));
-
-        run.Runtime.Scenes.LoadScene(GameScenes.Menu);
-        run.Run(0.1f);
+        Assert.Equal(3, run.StoredInt("save"));
         Assert.Equal("0", Count(run, PieRoomsCard));
         Assert.Equal("0", Count(run, CustomOfficeCard));
         // Both progress panels are back as the scene builds them: shown.
@@ -113,7 +116,9 @@ public class AdvertTests
         run.Tap(Extras + "/LivesVideoButton");
         run.Run(0.2f);
         Assert.Equal(3, run.StoredInt("save_hp"));
-        Assert.True(run.IsShown("Menu/Canvas/Main/Life2"));
+        // The menu started again: the main column, not the extras it was called from.
+        Assert.True(run.IsShown("Menu/Canvas/Main"));
+        Assert.False(run.IsShown(Extras));
     }
 
     [Fact]

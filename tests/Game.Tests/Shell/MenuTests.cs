@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes;
 using PieNight.Shell;
+using PieNight.Shell.Localization;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Shell;
@@ -157,18 +158,32 @@ public class MenuTests
         Assert.Equal(1, run.StoredInt("quality"));
     }
 
-    [Fact]
-    public void Forgetting_progress_deletes_every_key_and_the_next_menu_starts_from_night_1()
+    [Theory]
+    [InlineData("Menu/Canvas/Main/SettingsButton", "Menu/Canvas/SettingsPanel/ClearProgressButton", "Menu/Canvas/SettingsPanel/ConfirmClear")]
+    [InlineData("Menu/Canvas/Main/ShopButton", "Menu/Canvas/ShopPanel/ClearSaveButton", "Menu/Canvas/ShopPanel/ConfirmClear")]
+    public void Forgetting_progress_asks_once_and_yes_deletes_every_key_and_the_menu_shows_night_1_at_once(
+        string panelButton, string forgetButton, string question)
     {
-        using var run = Menu(new Dictionary<string, int> { ["save"] = 4, ["money"] = 80, ["fonk"] = 2 });
-        run.Tap(Main + "/SettingsButton");
-        run.Tap("Menu/Canvas/SettingsPanel/ClearProgressButton");
-        Assert.Empty(run.Runtime.Prefs.Ints);
-        Assert.Equal("4", run.Object(Main + "/NightNumber").GetComponent<UILabel>()!.text);
+        using var run = Menu(new Dictionary<string, int> { ["save"] = 4, ["money"] = 80, ["fonk"] = 2, ["mirel4"] = 1 });
+        run.Tap(panelButton);
+        run.Tap(forgetButton);
+        Assert.True(run.IsShown(question));
+        Assert.Equal(4, run.StoredInt("save"));
 
-        run.Runtime.Scenes.LoadScene(GameScenes.Menu);
-        run.Run(0.1f);
+        run.Key(Key.Escape);
+        Assert.False(run.IsShown(question));
+        Assert.Equal(4, run.StoredInt("save"));
+        Assert.Equal(80, run.StoredInt("money"));
+
+        run.Tap(panelButton);
+        Assert.False(run.IsShown(question));
+        run.Tap(forgetButton);
+        run.Tap(question + "/YesButton");
+        run.Frame();
+        // Every key is gone; the menu that starts afresh stores only its default graphics level again.
+        Assert.Equal(new Dictionary<string, int> { ["quality"] = 1 }, run.Runtime.Prefs.Ints);
         Assert.Equal("1", run.Object(Main + "/NightNumber").GetComponent<UILabel>()!.text);
+        Assert.Equal([true, false, false, false, false, false], CustomButtons(run));
     }
 
     [Fact]
@@ -186,6 +201,10 @@ public class MenuTests
         Assert.Equal(99999999, run.Find<LoadManager>().hp);
         Assert.True(run.IsShown(Main));
         Assert.False(run.IsShown("Menu/Canvas/NoLives"));
-        Assert.All(Enumerable.Range(0, 3), i => Assert.True(run.IsShown($"{Main}/Life{i}")));
+        // Three pies would promise three chances; the menu says what is true instead.
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(run.IsShown($"{Main}/Life{i}")));
+        Assert.True(run.IsShown(Main + "/Lives"));
+        Assert.Equal(Localization.Find("menu.lives_endless"), run.Object(Main + "/Lives").GetComponent<UILabel>()!.text);
+        Assert.NotEmpty(run.Object(Main + "/Lives").GetComponent<UILabel>()!.text);
     }
 }

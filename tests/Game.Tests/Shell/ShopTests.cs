@@ -181,27 +181,32 @@ public class ShopTests
     }
 
     [Fact]
-    public void Forgetting_everything_deletes_every_key_while_the_shop_on_screen_keeps_its_state_until_the_menu_starts_again()
+    public void Forgetting_everything_asks_first_and_yes_deletes_every_key_and_the_shop_shows_it_at_once()
     {
         var ints = new Dictionary<string, int> { ["money"] = 500, ["skin"] = 3, ["skinBuy3"] = 1, ["save"] = 4, ["fonk"] = 2, ["quality"] = 2 };
         using var run = OpenShop(ints);
 
         run.Tap(Shop + "/ClearSaveButton");
+        Assert.True(run.IsShown(Shop + "/ConfirmClear"));
+        Assert.Equal(500, run.StoredInt("money"));
+        run.Tap(Shop + "/ConfirmClear/NoButton");
+        Assert.False(run.IsShown(Shop + "/ConfirmClear"));
+        Assert.Equal(500, run.StoredInt("money"));
+        Assert.Equal(1, run.StoredInt("skinBuy3"));
 
-        Assert.Empty(run.Runtime.Prefs.Ints);
+        run.Tap(Shop + "/ClearSaveButton");
+        run.Tap(Shop + "/ConfirmClear/YesButton");
+        run.Frame();
+
+        // Every key is gone; the menu that starts afresh stores only its default graphics level again.
+        Assert.Equal(new Dictionary<string, int> { ["quality"] = 1 }, run.Runtime.Prefs.Ints);
         Assert.Empty(run.Runtime.Prefs.Floats);
         Assert.Empty(run.Runtime.Prefs.Strings);
-        Assert.Equal("500", Wallet(run));
-        Assert.Equal([3], Ticked(run));
-        Assert.False(run.IsShown(Card(3) + "/Price"));
-        Assert.Equal([3], InDoorway(run));
-
-        run.Runtime.Scenes.LoadScene(GameScenes.Menu);
-        run.Run(0.1f);
         Assert.Equal("0", Wallet(run));
         Assert.Equal([0], Ticked(run));
         Assert.True(run.Object(Card(3) + "/Price").ActiveSelf);
         Assert.Equal([0], InDoorway(run));
+        Assert.Equal("1", Text(run, Main + "/NightNumber"));
     }
 
     [Theory]

@@ -9,10 +9,10 @@ using PieNight.Tests.Host;
 
 namespace PieNight.Tests.Smoke;
 
-/// <summary>Each volume change shows for a moment in the top-right corner: a speaker, bars and the percentage.</summary>
+/// <summary>Each volume change shows for a moment low in the middle of the frame: a speaker, bars and the percentage.</summary>
 public sealed class VolumeOverlayTests
 {
-    private static readonly RectF Corner = new(1040, 24, 212, 52);
+    private static readonly RectF Place = new(534, 576, 212, 52);
 
     private static RecordingPainter Draw(GameRun run)
     {
@@ -32,7 +32,7 @@ public sealed class VolumeOverlayTests
     }
 
     [Fact]
-    public void A_change_shows_the_volume_in_the_corner_for_about_a_second_and_a_half_then_it_is_gone()
+    public void A_change_shows_the_volume_clear_of_the_clock_for_about_a_second_and_a_half_then_it_is_gone()
     {
         using var run = GameRun.Start(GameScenes.StoryOffice);
         run.Run(2);
@@ -41,7 +41,9 @@ public sealed class VolumeOverlayTests
         VolumeKeysTests.Press(run, "Minus*3");
         var shown = Draw(run);
         Assert.Equal("70%", shown.LastText);
-        Assert.True(shown.Covered(Corner) > 0.9f, "the panel does not fill its corner");
+        Assert.True(shown.Covered(Place) > 0.9f, "the panel does not fill its place");
+        foreach (var readout in new[] { "ClockText", "ClockSuffix", "NightCaption", "NightText" })
+            Assert.Equal(0f, shown.Covered(run.Object("Office/Canvas/Game/" + readout).GetComponent<UILabel>()!.Rect));
         Assert.False(HasRedLine(shown));
 
         run.Run(VolumeControl.ShownSeconds - 0.1f);

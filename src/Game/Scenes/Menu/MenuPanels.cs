@@ -2,13 +2,17 @@ using Engine;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Shell;
 
 namespace PieNight.Scenes.Menu;
 
 /// <summary>The menu's full-screen plates: hidden until opened, they keep pointers off whatever is under them.</summary>
 public static class MenuPanels
 {
-    public static readonly Color Dark = Color.Hex(0x07090a, 0.94f);
+    // Opaque: the hall's swinging lamp is bright enough to ghost through anything less.
+    public static readonly Color Dark = Color.Hex(0x07090a);
+    /// <summary>The edge of a button that forgets something: red, and only ever on such buttons.</summary>
+    public static readonly Color DangerEdge = Color.Hex(0x8a1c16);
 
     public static GameObject Plate(GameObject canvas, string name, Color color)
     {
@@ -33,5 +37,36 @@ public static class MenuPanels
         back.onClick.Add(panel, nameof(GameObject.SetActive), false);
         back.gameObject.With<EscButton>(k => k.button = back);
         return panel;
+    }
+
+    /// <summary>
+    /// A question over the panel that <paramref name="button"/> sits on: the button only asks; Yes runs what the
+    /// caller binds to the returned button, No (Esc too) puts the question away. Built last on the panel, so on top.
+    /// </summary>
+    public static UIButton Confirm(GameObject panel, UIButton button, string name, string questionKey)
+    {
+        var plate = Plate(panel, name, new Color(0, 0, 0, 0.8f));
+        var card = plate.Element<PanelLook>("Card", 340, 230, 600, 260);
+        card.color = Color.Hex(0x0d100f);
+        card.border = Palette.Danger;
+        plate.Caption("Question", questionKey, 360, 260, 560, 110, 30, Palette.Text);
+        var yes = plate.Button<PanelLook>("YesButton", 380, 400, 250, 60);
+        yes.GetLook<PanelLook>().border = Palette.Danger;
+        yes.gameObject.Caption("Caption", "menu.confirm_yes", 0, 0, 250, 60, 28, Palette.Danger);
+        var no = plate.Button<PanelLook>("NoButton", 650, 400, 250, 60);
+        no.gameObject.Caption("Caption", "menu.confirm_no", 0, 0, 250, 60, 28, Palette.Text);
+        no.onClick.Add(plate, nameof(GameObject.SetActive), false);
+        no.gameObject.With<EscButton>(k => k.button = no);
+        button.onClick.Add(plate, nameof(GameObject.SetActive), true);
+        // Leaving the panel (Esc reaches its back button too) puts the question away with it.
+        panel.Find("BackButton")?.GetComponent<UIButton>()?.onClick.Add(plate, nameof(GameObject.SetActive), false);
+        return yes;
+    }
+
+    /// <summary>Yes forgets, then the menu starts afresh from what is left, so the screen shows it at once.</summary>
+    public static void ThenRestartMenu(UIButton yes, GameObject root)
+    {
+        var restart = root.GetComponent<loadScene>() ?? root.With<loadScene>(l => l.index = GameScenes.Menu);
+        yes.onClick.Add(restart, nameof(loadScene.loadsc));
     }
 }

@@ -22,8 +22,11 @@ public sealed partial class MenuSceneBuilder
 
         main.Caption("NightCaption", "menu.night", MenuLayout.ColumnX, 190, 120, 44, 30, Palette.TextDim, TextAlign.Left);
         _load.txt_lvl = main.Label("NightNumber", "", MenuLayout.ColumnX + 120, 190, 80, 44, 34, Palette.Warn, TextAlign.Left);
+        // The menu keeps its own count of lives and never runs out of them, so it shows no pies to lose:
+        // the icons wait hidden for a count of 1 to 3 that this menu never holds, and the line says so.
         for (var i = 0; i < _load.img_hp.Length; i++)
-            _load.img_hp[i] = main.Element<LifeIconLook>("Life" + i, MenuLayout.ColumnX + 200 + i * (LifeSize + 6), 190, LifeSize, LifeSize).gameObject;
+            _load.img_hp[i] = main.Element<LifeIconLook>("Life" + i, MenuLayout.ColumnX + 200 + i * (LifeSize + 6), 190, LifeSize, LifeSize, active: false).gameObject;
+        main.Caption("Lives", "menu.lives_endless", MenuLayout.ColumnX + 170, 190, 220, 44, 22, Palette.TextDim, TextAlign.Left);
 
         ColumnButton(main, "NewGameButton", "menu.new_game", 0).onClick.Add(_load, nameof(LoadManager.newGame));
         ColumnButton(main, "ContinueButton", "menu.continue", 1).onClick.Add(_load, nameof(LoadManager.resumeGame));
@@ -34,7 +37,7 @@ public sealed partial class MenuSceneBuilder
         ColumnButton(main, "ExitButton", "menu.exit", 6).onClick.Add(_load, nameof(LoadManager.exit));
 
         var links = main.Button<PanelLook>("LinksButton", 1040, 666, 210, 42);
-        links.gameObject.Caption("Caption", "menu.more_games", 0, 0, 210, 42, 22, Palette.TextDim);
+        links.gameObject.Caption("Caption", "menu.more_games", 0, 0, 210, 42, 22, Palette.Text);
 
         var done = main.Child("CompletedMarker", active: false);
         _load.compGame = done;

@@ -18,6 +18,7 @@ public sealed partial class MenuSceneBuilder
     private GameObject _canvas = null!;
     private LoadManager _load = null!;
     private RewardDeal _deal = null!;
+    private Notice _notice = null!;
 
     private MenuSceneBuilder(Runtime rt) => _rt = rt;
 
@@ -35,14 +36,15 @@ public sealed partial class MenuSceneBuilder
 
         BuildHall();
         _canvas = _rt.Canvas("Canvas", _root, sortingOrder: 0);
+        BuildNotice();
         _load.gmenu = _canvas;
         var main = BuildMain();
         BuildNoLives();
         OpenWith(main, "CustomButton", BuildCustomNights());
         OpenWith(main, "ExtrasButton", BuildExtras());
         OpenWith(main, "SettingsButton", BuildSettings());
-        OpenWith(main, "ShopButton", Shop.ShopBuilder.Build(_canvas, _root, _deal));
-        OpenWith(main, "LinksButton", Links.LinksBuilder.Build(_root, _canvas, main));
+        OpenWith(main, "ShopButton", Shop.ShopBuilder.Build(_canvas, _root, _deal, _notice));
+        OpenWith(main, "LinksButton", Links.LinksBuilder.Build(_root, _canvas, main, _notice));
         BuildIntro();
         BuildLoading();
 
@@ -69,6 +71,19 @@ public sealed partial class MenuSceneBuilder
         Shop.ShopBuilder.Showcase(hall);
         var door = MenuBackdropLook.Doorway;
         hall.Element<DoorwayGloomLook>("Gloom", door.X, door.Y, door.Width, door.Height);
+    }
+
+    /// <summary>The line that tells why a press did nothing, over every panel and pop-up of the menu.</summary>
+    private void BuildNotice()
+    {
+        var canvas = _rt.Canvas("Notices", _root, sortingOrder: 5);
+        var line = canvas.Child("Line", active: false);
+        var plate = line.Element<PanelLook>("Plate", 290, 604, 700, 44);
+        plate.color = Color.Hex(0x0d100f, 0.96f);
+        plate.border = Palette.Warn;
+        var text = line.Label("Text", "", 290, 604, 700, 44, 24, Palette.Warn);
+        var group = line.With<CanvasGroup>(g => g.blocksRaycasts = false);
+        _notice = canvas.With<Notice>(n => { n.line = line; n.text = text; n.group = group; });
     }
 
     private GameObject Panel(string name, string titleKey) => MenuPanels.Panel(_canvas, name, titleKey);

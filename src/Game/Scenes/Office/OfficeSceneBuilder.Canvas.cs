@@ -26,7 +26,8 @@ public sealed partial class OfficeSceneBuilder
         var kitchen = BuildKitchen(game);
 
         var clock = game.Label("ClockText", "12", 1010, 18, 150, 70, 60, Palette.Text, TextAlign.Right);
-        game.Caption("ClockSuffix", "office.clock_suffix", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
+        var suffix = game.Caption("ClockSuffix", "office.clock_suffix", 1166, 34, 90, 50, 34, Palette.TextDim, TextAlign.Left);
+        suffix.gameObject.With<ClockSuffix>(c => c.caption = suffix.gameObject.GetComponent<PieNight.Shell.Localization.TextLocalization>());
         game.Caption("NightCaption", _custom ? "office.custom_night" : "office.night", 1010, 86, 206, 30, 22, Palette.TextDim, TextAlign.Right);
         var night = game.Label("NightText", "1", 1222, 86, 40, 30, 22, Palette.Text, TextAlign.Left);
 

@@ -5,6 +5,9 @@ namespace PieNight.Shell.Links;
 /// <summary>The links panel's buttons: each opens one page of the link table, in the browser or the store app.</summary>
 public class UR_scr : Component
 {
+    /// <summary>Run when no browser could open the page, so the menu can say so.</summary>
+    public EventList onOpenFailed { get; } = new();
+
     public void game1() => Open(nameof(game1));
     public void game2() => Open(nameof(game2));
     public void game3() => Open(nameof(game3));
@@ -30,5 +33,8 @@ public class UR_scr : Component
     public void messenger() => Open(nameof(messenger));
     public void social() => Open(nameof(social));
 
-    private void Open(string operation) => Application.OpenUrl(LinkTable.Shipped.Address(operation));
+    private void Open(string operation)
+    {
+        if (!Application.OpenUrl(LinkTable.Shipped.Address(operation))) onOpenFailed.Invoke();
+    }
 }

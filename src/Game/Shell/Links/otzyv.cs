@@ -12,6 +12,8 @@ public class otzyv : Component
     public GameObject? otzyv1;
     public GameObject? mennnl;
     public int x;
+    /// <summary>Run when no browser could open the review page, so the menu can say so.</summary>
+    public EventList onOpenFailed { get; } = new();
 
     protected override void Start()
     {
@@ -28,5 +30,8 @@ public class otzyv : Component
         Prefs.SetInt("otzy", x);
     }
 
-    public void otzUrl() => Application.OpenUrl(LinkTable.Shipped.Address("review"));
+    public void otzUrl()
+    {
+        if (!Application.OpenUrl(LinkTable.Shipped.Address("review"))) onOpenFailed.Invoke();
+    }
 }

@@ -23,7 +23,7 @@ public static partial class LinksBuilder
     private static GameObject BuildRateUsButton(GameObject main, otzyv review)
     {
         var button = main.Button<PanelLook>("RateUsButton", 816, 666, 210, 42, active: false);
-        button.gameObject.Caption("Caption", "links.rate_us", 0, 0, 210, 42, 22, Palette.TextDim);
+        button.gameObject.Caption("Caption", "links.rate_us", 0, 0, 210, 42, 22, Palette.Text);
         button.onClick.Add(review, nameof(otzyv.otzUrl));
         button.onClick.Add(review, nameof(otzyv.indadd));
         return button.gameObject;

@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Menu.Art;
 using PieNight.Shell.Links;
 
 namespace PieNight.Scenes.Menu.Links;
@@ -29,13 +30,15 @@ public static partial class LinksBuilder
     private static readonly string[] Pages = [nameof(UR_scr.channel), nameof(UR_scr.chat), nameof(UR_scr.messenger), nameof(UR_scr.social)];
 
     /// <summary>Builds every piece and returns the links panel, for the main column's links button to open.</summary>
-    public static GameObject Build(GameObject root, GameObject canvas, GameObject main)
+    public static GameObject Build(GameObject root, GameObject canvas, GameObject main, Notice notice)
     {
         var links = root.With<UR_scr>();
+        links.onOpenFailed.Add(notice, nameof(Notice.Show), "links.no_browser");
         var panel = BuildLinksPanel(canvas, links);
 
         // On the always-active root, so both read the store at every menu start.
         var review = root.With<otzyv>();
+        review.onOpenFailed.Add(notice, nameof(Notice.Show), "links.no_browser");
         review.menu = main;
         review.otzyv1 = BuildReviewPrompt(canvas, review, main);
         review.mennnl = BuildRateUsButton(main, review);

@@ -22,7 +22,7 @@ public static class ShopBuilder
     private const float CardWidth = 170, CardHeight = 214, CardGap = 14, RowGap = 16, GridY = 148;
 
     /// <summary>Builds the hidden shop panel under <paramref name="canvas"/>; the shop itself lives on <paramref name="root"/>.</summary>
-    public static GameObject Build(GameObject canvas, GameObject root, RewardDeal deal)
+    public static GameObject Build(GameObject canvas, GameObject root, RewardDeal deal, Notice notice)
     {
         var panel = MenuPanels.Panel(canvas, "ShopPanel", "shop.title");
         // Not on the panel: the shop must load and draw the stored skins as the menu starts, opened or not.
@@ -42,24 +42,44 @@ public static class ShopBuilder
             var x = left + i % Columns * (CardWidth + CardGap);
             var y = GridY + i / Columns * (CardHeight + RowGap);
             var card = Card(panel, i, x, y, out shop.costText[i], out shop.selectGalka[i]);
-            // The free skin is only ever worn, never bought.
-            if (Prices[i] == 0) card.onClick.Add(shop, nameof(ShopManager.skinSelect), i);
-            else card.onClick.Add(shop, nameof(ShopManager.buySkin), i);
             shop.buttons[i] = card;
+            // The free skin is only ever worn, never bought.
+            if (Prices[i] == 0)
+            {
+                card.onClick.Add(shop, nameof(ShopManager.skinSelect), i);
+                FreeTag(card, shop.costText[i]);
+                continue;
+            }
+            card.onClick.Add(shop, nameof(ShopManager.buySkin), i);
+            var shake = card.gameObject.With<RefusalShake>(r =>
+            {
+                r.shop = shop;
+                r.skin = i;
+                r.card = card.GetLook<SkinCardLook>();
+                r.notice = notice;
+            });
+            card.onClick.Add(shake, nameof(RefusalShake.Check));
         }
 
         panel.Element<CoinLook>("WalletCoin", 1016, 62, 44, 44);
         shop.momeyText = panel.Label("Wallet", "0", 1072, 56, 180, 56, 42, Palette.Warn, TextAlign.Left);
+        var gain = panel.Label("WalletGain", "", 1072, 104, 180, 40, 32, Palette.Ok, TextAlign.Left);
+        panel.With<WalletGain>(w => { w.shop = shop; w.label = gain; });
         panel.Caption("Hint", "shop.hint", 0, 600, 1280, 28, 20, Palette.TextDim);
-
-        var clear = panel.Button<PanelLook>("ClearSaveButton", 300, 640, 300, 52);
-        clear.gameObject.Caption("Caption", "shop.clear", 0, 0, 300, 52, 22, Palette.Danger);
-        clear.onClick.Add(shop, nameof(ShopManager.clearSave));
 
         var video = panel.Button<PanelLook>("MoneyVideoButton", 860, 634, 380, 62);
         video.gameObject.Element<VideoIconLook>("Icon", 18, 14, 46, 34);
         video.gameObject.Caption("Caption", "shop.video", 78, 0, 290, 62, 24, Palette.Text, TextAlign.Left);
         video.onClick.Add(deal, nameof(RewardDeal.ShowRewardAds), "money");
+
+        // Well away from Back, and it only asks: Yes forgets and starts the menu afresh.
+        var clear = panel.Button<PanelLook>("ClearSaveButton", 470, 648, 300, 44);
+        clear.GetLook<PanelLook>().border = MenuPanels.DangerEdge;
+        clear.gameObject.Caption("Caption", "shop.clear", 0, 0, 300, 44, 20, Palette.Danger);
+        var forget = MenuPanels.Confirm(panel, clear, "ConfirmClear", "menu.confirm_clear");
+        forget.onClick.Add(shop, nameof(ShopManager.clearSave));
+        MenuPanels.ThenRestartMenu(forget, root);
+
         return panel;
     }
 
@@ -82,6 +102,19 @@ public static class ShopBuilder
         }
         var eyes = hall.Runtime.Canvas("HallEyes", hall.Parent, sortingOrder: -1);
         eyes.Element<ShowcaseEyesLook>("Eyes", door.X, door.Y, door.Width, door.Height).figures = figures;
+    }
+
+    /// <summary>
+    /// The free skin is never owned, so the shop keeps writing its price of 0 and dimming it as if for sale;
+    /// the card says Free instead and is lit like a skin of your own.
+    /// </summary>
+    private static void FreeTag(UIButton card, UILabel price)
+    {
+        card.GetLook<SkinCardLook>().free = true;
+        price.color = Color.Clear;
+        price.shadow = false;
+        price.gameObject.Find("Coin")!.SetActive(false);
+        card.gameObject.Caption("Free", "shop.free", 0, SkinCardLook.PortraitHeight + 32, CardWidth, 28, 22, Palette.Ok);
     }
 
     private static UIButton Card(GameObject panel, int skin, float x, float y, out UILabel price, out GameObject tick)

@@ -18,10 +18,13 @@ public sealed class SkinCardLook : UIElement
     private static readonly Color Border = Color.Hex(0x4a524c);
 
     public int skin;
+    /// <summary>A free skin is never owned, so its button keeps the for-sale dim; its card is lit all the same.</summary>
+    public bool free;
 
     public override void Draw(IPainter p, RectF r, float alpha)
     {
-        var tint = Tint;
+        var button = gameObject.GetComponent<UIButton>();
+        var tint = free && button != null && button.CurrentTint == button.normalColor ? Color.White : Tint;
         var shade = new Shade(tint.R, alpha * tint.A);
         var style = SkinStyles.All[skin];
         // Each portrait cocks its head its own way.
