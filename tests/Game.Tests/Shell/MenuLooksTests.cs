@@ -67,17 +67,21 @@ public class MenuLooksTests
         Assert.True(run.IsShown(Extras + "/PieRoomsCard/Unlocked"));
     }
 
-    [Fact]
-    public void Russian_card_hints_fit_inside_their_cards()
+    [Theory]
+    [InlineData("en_US.UTF-8")]
+    [InlineData("ru_RU.UTF-8")]
+    public void Extras_hints_and_link_captions_fit_inside_their_buttons(string lang)
     {
-        using var run = Start(GameScenes.Menu, lang: "ru_RU.UTF-8");
-        foreach (var card in new[] { "PieRoomsCard", "CustomOfficeCard" })
+        using var run = Start(GameScenes.Menu, lang: lang);
+        var captions = new[] { $"{Extras}/PieRoomsCard/Hint", $"{Extras}/CustomOfficeCard/Hint" }
+            .Concat(run.Object("Menu/Canvas/LinksPanel").Children.Where(c => c.Find("Caption") != null).Select(c => c.Path + "/Caption"));
+        foreach (var path in captions)
         {
-            var hint = run.Object($"{Extras}/{card}/Hint").GetComponent<UILabel>()!;
-            var box = run.Object($"{Extras}/{card}").GetComponent<UIElement>()!.Rect;
+            var label = run.Object(path).GetComponent<UILabel>()!;
+            var box = run.Object(path[..path.LastIndexOf('/')]).GetComponent<UIElement>()!.Rect;
             // Inter's letters average a little over half their size in width; the longest line must stay inside.
-            var longest = hint.text.Split('\n').Max(l => l.Length);
-            Assert.True(longest * hint.fontSize * 0.55f < box.Width - 20, $"'{hint.text}' runs out of {card}");
+            var longest = label.text.Split('\n').Max(l => l.Length);
+            Assert.True(longest * label.fontSize * 0.55f < box.Width - 20, $"'{label.text}' runs out of {path}");
         }
     }
 

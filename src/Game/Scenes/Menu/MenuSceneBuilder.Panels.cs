@@ -60,7 +60,7 @@ public sealed partial class MenuSceneBuilder
         card.gameObject.Caption("Hint", hintKey, 20, 84, width - 40, 80, 22, Palette.TextDim);
         var bar = card.gameObject.Child("Progress");
         bar.Caption("Caption", "menu.videos_watched", 0, 180, width, 36, 24, Palette.TextDim);
-        count = bar.Label("Count", "0", width / 2 - 80, 214, 80, 50, 40, Palette.Warn, TextAlign.Right);
+        count = bar.Label("Count", "0", width / 2 - 90, 214, 80, 50, 40, Palette.Warn, TextAlign.Right);
         bar.Label("Needed", "/ " + videos, width / 2, 214, 100, 50, 40, Palette.TextDim, TextAlign.Left);
         ActionLine(bar, "Action", "menu.extra_watch", width, Palette.Text);
         progress = bar;
