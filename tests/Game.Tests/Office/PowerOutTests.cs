@@ -106,7 +106,7 @@ public class PowerOutTests
 
         run.Run(2f);
         Assert.True(run.IsShown(OfficePaths.DeathPanel));
-        Assert.False(run.IsShown("Office/Sounds"));
+        Assert.False(run.Object(OfficePaths.Sounds).ActiveSelf);
 
         run.Run(9.9f);
         Assert.Equal(GameScenes.StoryOffice, run.Scene);
