@@ -70,6 +70,7 @@ public partial class CCTV : Component
         SetCamera(cameras[index], true);
         foreach (var view in cameras) view.audchek();
         lastCamera = index;
+        ShowFeedButton();
     }
 
     private IEnumerator OpenCCTV()
