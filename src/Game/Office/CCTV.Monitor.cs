@@ -79,6 +79,8 @@ public partial class CCTV : Component
         if (energy != null && energy.no_energy)
         {
             energy.aud_error?.Play();
+            // The view zoomed in for a monitor that will not rise now: it comes back out rather than stare at it.
+            RoomControls.instance?.OnCloseTVClick();
             yield break;
         }
         ChangeUsage(1);
