@@ -78,6 +78,7 @@ public partial class CCTV
             {
                 cameras[value].VorlanVisible = true;
             }
+            ShowFeedButton();
         }
     }
 
@@ -213,8 +214,17 @@ public partial class CCTV
         while (true)
         {
             yield return FeedCheckTick;
-            var stock = Pirozhok.instance?.pirogi_count ?? 0;
-            butonEat?.SetActive(vorlanPosition == lastCamera && lastCamera != 0 && stock >= 1);
+            ShowFeedButton();
         }
+    }
+
+    /// <summary>
+    /// The feed button shows while he stands on the watched camera, not his lair, and a pie is in stock. Checked
+    /// on a tick for the stock, and at once whenever he moves or the picture changes, so it never outstays him.
+    /// </summary>
+    private void ShowFeedButton()
+    {
+        var stock = Pirozhok.instance?.pirogi_count ?? 0;
+        butonEat?.SetActive(vorlanPosition == lastCamera && lastCamera != 0 && stock >= 1);
     }
 }

@@ -28,16 +28,20 @@ public partial class CCTV : Component
     /// <summary>The monitor is up or rising.</summary>
     public bool tv_bool = true;
     public int lastCamera;
+    // Whether the monitor's unit of usage is counted: a second raise while it is up or rising, or a close
+    // of a monitor that never rose, must not move the usage away from what is switched on.
+    private bool usageHeld;
 
     public void Open()
     {
-        if (allowInteractions) StartRoutine(OpenCCTV());
+        if (allowInteractions && !usageHeld) StartRoutine(OpenCCTV());
     }
 
     public void Close()
     {
         if (!allowInteractions) return;
-        ChangeUsage(-1);
+        if (usageHeld) ChangeUsage(-1);
+        usageHeld = false;
 
         foreach (var view in cameras) SetCamera(view, false);
         SetListener(true);
@@ -66,6 +70,7 @@ public partial class CCTV : Component
         SetCamera(cameras[index], true);
         foreach (var view in cameras) view.audchek();
         lastCamera = index;
+        ShowFeedButton();
     }
 
     private IEnumerator OpenCCTV()
@@ -74,9 +79,12 @@ public partial class CCTV : Component
         if (energy != null && energy.no_energy)
         {
             energy.aud_error?.Play();
+            // The view zoomed in for a monitor that will not rise now: it comes back out rather than stare at it.
+            RoomControls.instance?.OnCloseTVClick();
             yield break;
         }
         ChangeUsage(1);
+        usageHeld = true;
         allowInteractions = false;
         tv_bool = true;
         audioSource?.PlayOneShot(openClip);

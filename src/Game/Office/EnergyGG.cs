@@ -48,6 +48,9 @@ public class EnergyGG : Component
     public bool isStopped;
     public bool no_energy;
     public AudioSource? aud_error;
+    /// <summary>Fired when a drink is refused because a door is shut, and when it is refused with every bottle gone.</summary>
+    internal EventList onRumRefusedDoorShut = new();
+    internal EventList onRumRefusedNoneLeft = new();
     private bool gameWinner;
 
     protected override void Awake() => instance = this;
@@ -128,6 +131,7 @@ public class EnergyGG : Component
         else
         {
             aud_error?.Play();
+            (rom < 4 ? onRumRefusedDoorShut : onRumRefusedNoneLeft).Invoke();
         }
     }
 

@@ -44,7 +44,9 @@ public class RoomControls : Component
             energy.aud_error?.Play();
             return;
         }
-        cameraAnimator?.Play("Open-TV");
+        // A press while the view is already on the monitor would restart the zoom and raise it once more.
+        if (cameraAnimator == null || cameraAnimator.IsInState("Open-TV")) return;
+        cameraAnimator.Play("Open-TV");
     }
 
     public void OnCloseTVClick() => cameraAnimator?.Play("Close-TV");

@@ -7,6 +7,7 @@ public static class OfficePaths
     public const string RightDoorPanel = "Office/RightDoorPanel";
     public const string LeftLightPanel = "Office/LeftLightPanel";
     public const string RightLightPanel = "Office/RightLightPanel";
+    public const string Sounds = "Office/Room/Sounds";
     public const string RoomCanvas = "Office/Canvas/Game/Room";
     public const string CamButton = RoomCanvas + "/CamButton";
     public const string PirogButton = RoomCanvas + "/PirogButton";

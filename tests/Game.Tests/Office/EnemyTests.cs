@@ -163,13 +163,13 @@ public class EnemyTests
         Assert.False(run.IsShown("Office/Canvas"));
         Assert.False(run.IsShown("Office/View"));
         Assert.True(run.IsShown("Office/RoomNight"));
-        Assert.False(run.IsShown("Office/Room"));
+        Assert.False(run.IsShown("Office/Room/Lit"));
 
         run.Run(2.9f);
         Assert.False(run.IsShown("Office/EndCanvas/StrikePanel"));
         run.Run(0.2f);
         Assert.True(run.IsShown("Office/EndCanvas/StrikePanel"));
-        Assert.False(run.IsShown("Office/Sounds"));
+        Assert.False(run.Object(OfficePaths.Sounds).ActiveSelf);
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public class MusicBoxTests
     {
         using var run = Night(1);
         run.CalmTheEnemy();
-        var tune = run.Object("Office/MusicBoxTune/Tune").GetComponent<Engine.AudioSource>()!;
+        var tune = run.Object(OfficePaths.Sounds + "/MusicBoxTune/Tune").GetComponent<Engine.AudioSource>()!;
         run.Run(0.2f);
         Assert.True(run.Audio.IsClipPlaying("music_box"));
         Assert.Equal(1f, tune.pitch, 3);

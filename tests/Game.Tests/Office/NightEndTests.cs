@@ -47,7 +47,7 @@ public class NightEndTests
         run.CalmTheEnemy();
         Assert.True(run.Audio.IsClipPlaying("ambience"));
         run.Run(NightLength);
-        Assert.False(run.IsShown("Office/Sounds"));
+        Assert.False(run.Object(OfficePaths.Sounds).ActiveSelf);
         Assert.False(run.Audio.IsClipPlaying("ambience"));
         Assert.Equal(1, run.Audio.PlayCount("win_chime"));
     }

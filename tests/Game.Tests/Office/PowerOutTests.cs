@@ -106,7 +106,7 @@ public class PowerOutTests
 
         run.Run(2f);
         Assert.True(run.IsShown(OfficePaths.DeathPanel));
-        Assert.False(run.IsShown("Office/Sounds"));
+        Assert.False(run.Object(OfficePaths.Sounds).ActiveSelf);
 
         run.Run(9.9f);
         Assert.Equal(GameScenes.StoryOffice, run.Scene);
@@ -153,5 +153,26 @@ public class PowerOutTests
         Assert.Equal(30, EnergyGG.instance.power);
         Assert.True(EnergyGG.instance.no_energy);
         Assert.True(run.IsShown("Office/RoomDeath"));
+    }
+
+    [Fact]
+    public void A_power_out_while_the_view_zooms_onto_the_monitor_brings_the_view_back_and_lets_it_turn()
+    {
+        // The first night's only unit lasts 8 s: CAMERAS pressed 0.3 s before, the zoom is still running when it goes.
+        using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
+        run.CalmTheEnemy();
+        run.Run(7.7f - run.Runtime.Time.Time);
+        run.Key(Key.S);
+        Assert.False(EnergyGG.instance!.no_energy);
+        run.RunUntilPowerOut();
+        run.Run(1f);
+        Assert.False(CCTV.instance!.tv_bool);
+        Assert.Equal(1, EnergyGG.instance.usage);
+        var view = run.Object("Office/View");
+        Assert.Equal(1280f, view.GetComponent<Camera2D>()!.ViewSize.X, 1);
+
+        run.Turn(right: false);
+        Assert.Equal(-1, RoomControls.instance!.camPos);
+        Assert.Equal("View-1", view.GetComponent<Animator>()!.CurrentStateName);
     }
 }

@@ -79,6 +79,11 @@ public sealed partial class OfficeSceneBuilder
         rum.gameObject.Caption("Caption", "office.drink_rum", 0, 0, 202, 42, 22, Palette.Text);
         rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
         rum.gameObject.With<RButton>(k => k.button = rum);
+        var rumShake = rum.gameObject.With<Shake>();
+        var doorShut = PopUp(roomControls, "RumRefusedDoorShut", "office.rum_door_shut", 880, 516, 380, 36, TextAlign.Right);
+        var noneLeft = PopUp(roomControls, "RumRefusedNoneLeft", "office.rum_none_left", 880, 516, 380, 36, TextAlign.Right);
+        _energy.onRumRefusedDoorShut.Add(rumShake, nameof(Shake.Play)).Add(doorShut, nameof(PopUpLine.Show));
+        _energy.onRumRefusedNoneLeft.Add(rumShake, nameof(Shake.Play)).Add(noneLeft, nameof(PopUpLine.Show));
 
         var reward = _office.With<rewardAm>();
         var rewardButton = roomControls.Button<PanelLook>("RewardButton", 24, 520, 300, 70, active: false);
@@ -86,6 +91,8 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.gameObject.Caption("Caption", "office.reward_power", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
         rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
+        var paid = PopUp(game, "PowerGain", "office.power_gain", 24, 560, 300, 40, TextAlign.Left);
+        game.With<PowerGainLine>(l => l.line = paid);
 
         var tutorButton = BuildTutorial(total, roomControls);
         // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.
@@ -94,6 +101,14 @@ public sealed partial class OfficeSceneBuilder
 
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);
+    }
+
+    /// <summary>A warm line that pops up when the office answers a press, hidden until then.</summary>
+    private static PopUpLine PopUp(GameObject parent, string name, string key, float x, float y, float w, float h, TextAlign align)
+    {
+        var label = parent.Caption(name, key, x, y, w, h, 28, Palette.Warn, align);
+        label.gameObject.SetActive(false);
+        return label.gameObject.With<PopUpLine>();
     }
 
     /// <summary>How many lines the how-to-play card has: captions "office.howto_line1" onwards.</summary>

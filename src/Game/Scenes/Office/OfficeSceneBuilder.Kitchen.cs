@@ -119,7 +119,7 @@ public sealed partial class OfficeSceneBuilder
         kitchen.money_txt = money;
         kitchen.aud_eat = _office.Child("Chomp").Sound(SoundBank.PieChomp, 0.9f);
 
-        var noises = _office.Child("KitchenNoises");
+        var noises = _sounds.Child("KitchenNoises");
         noises.With<KitchenNoises>(n =>
         {
             n.kitchen = kitchen;

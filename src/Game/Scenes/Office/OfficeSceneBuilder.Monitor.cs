@@ -131,7 +131,7 @@ public sealed partial class OfficeSceneBuilder
         box.canv = group;
         box.reload_speed_Stamina = Tuning.WindPerStep;
 
-        var tune = _office.Child("MusicBoxTune");
+        var tune = _sounds.Child("MusicBoxTune");
         tune.With<MusicBoxTune>(t =>
         {
             t.box = box;

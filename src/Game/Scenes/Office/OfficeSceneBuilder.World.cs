@@ -13,7 +13,8 @@ public sealed partial class OfficeSceneBuilder
         GameObject View, Camera2D Camera, Animator ViewAnimator, AudioListener Listener,
         GameObject Room, GameObject RoomDeath, GameObject Vorlan, GameObject Telephone, GameObject Sounds,
         Animator LeftDoor, Animator RightDoor, Animator LeftLight, Animator RightLight,
-        GameObject[] DoorFigures, ClapChek Clap, AudioSource VorlanTune, GameObject RoomNight, AudioSource PhoneCall);
+        GameObject[] DoorFigures, ClapChek Clap, AudioSource VorlanTune, GameObject RoomNight, AudioSource PhoneCall,
+        GameObject RoomLit);
 
     private const int RoomOrder = 0, DoorwayOrder = 1, FigureOrder = 2, ShutterOrder = 3, PanelOrder = 4, DarkOrder = 10, DarkEnemyOrder = 11;
 
@@ -26,9 +27,12 @@ public sealed partial class OfficeSceneBuilder
         var viewAnimator = view.With<Animator>();
         var clap = view.With<ClapChek>();
 
+        // When he strikes only the lit look goes dark; when the power dies the whole room goes, and its sounds
+        // with it. An ending silences them all (sound_Stop) by hiding the one object that holds them.
         var room = _office.Child("Room");
-        room.With<OfficeRoomArt>(a => a.SortingOrder = RoomOrder);
-        var sounds = _office.Child("Sounds");
+        var roomLit = room.Child("Lit");
+        roomLit.With<OfficeRoomArt>(a => a.SortingOrder = RoomOrder);
+        var sounds = _sounds = room.Child("Sounds");
         sounds.Child("Ambience").Sound(SoundBank.Ambience, 0.45f, loop: true, playOnAwake: true);
         var call = sounds.Child("PhoneCall").Sound(SoundBank.PhoneRing, 0.85f);
 
@@ -51,7 +55,7 @@ public sealed partial class OfficeSceneBuilder
 
         BuildViewStates(viewAnimator, motion);
         return new World(view, camera, viewAnimator, listener, room, roomDeath, vorlan, telephone, sounds,
-            left.Door, right.Door, left.Light, right.Light, [left.Figure, right.Figure], clap, tune, roomNight, call);
+            left.Door, right.Door, left.Light, right.Light, [left.Figure, right.Figure], clap, tune, roomNight, call, roomLit);
     }
 
     private sealed record Side(Animator Door, Animator Light, GameObject Figure);

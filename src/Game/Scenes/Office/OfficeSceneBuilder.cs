@@ -50,6 +50,7 @@ public sealed partial class OfficeSceneBuilder
     private EnergyGG _energy = null!;
     private RoomControls _controls = null!;
     private CCTV _cctv = null!;
+    private GameObject _sounds = null!;
     private AudioSource _error = null!;
     private AudioSource _gasp = null!;
     private RewardDeal _rewardDeal = null!;
@@ -137,7 +138,7 @@ public sealed partial class OfficeSceneBuilder
         _cctv.vorlanStart = Tuning.EnemyStart;
         _cctv.idleDoorFrequency = (Tuning.DoorWaitMin, Tuning.DoorWaitMin);
         _cctv.vorlanAtDoors = [.. world.DoorFigures];
-        _cctv.room_day = world.Room;
+        _cctv.room_day = world.RoomLit;
         _cctv.room_night = world.RoomNight;
         _cctv.telephoneSound = Sounds.SoundBank.PhoneMessages;
         _cctv.telehp_aud = world.PhoneCall;
