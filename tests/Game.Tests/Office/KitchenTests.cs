@@ -226,4 +226,18 @@ public class KitchenTests
         // Room for the rim and a little parchment, no more.
         foreach (var margin in new[] { left, top, right, bottom }) Assert.InRange(margin, 18f, 32f);
     }
+
+    [Fact]
+    public void Once_the_batch_is_on_the_tray_its_raw_pies_no_longer_show_round_it()
+    {
+        using var run = Kitchen();
+        run.MoldPies(2);
+        run.Run(1.1f);
+        Assert.True(run.IsShown(KitchenMoves.BakingView + "/Tray/Pie1"));
+        Assert.False(run.IsShown(KitchenMoves.MoldingView + "/Board/Pie1"));
+
+        run.Deliver();
+        run.Tap(KitchenMoves.StartButton);
+        Assert.True(run.IsShown(KitchenMoves.MoldingView + "/Board"));
+    }
 }

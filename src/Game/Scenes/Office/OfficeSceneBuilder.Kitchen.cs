@@ -72,6 +72,8 @@ public sealed partial class OfficeSceneBuilder
         stop.onClick.Add(kitchen, nameof(Pirozhok.stopped));
 
         var baking = root.Child("Baking", active: false);
+        baking.With<BoardClearing>(c => c.molding = molding);
+        baking.Element<MoldingBoardLook>("Board", Board.X, Board.Y, Board.Width, Board.Height).raycastTarget = false;
         var tray = baking.Element<TrayLook>("Tray", Tray.X, Tray.Y, Tray.Width, Tray.Height);
         tray.raycastTarget = false;
         var bakedPies = new GameObject[Pirozhok.BatchSize];
@@ -155,6 +157,10 @@ public sealed partial class OfficeSceneBuilder
         var plate = parent.Element<PanelLook>(name + "Plate", Board.X, Board.Bottom + 10, Board.Width, 56);
         plate.raycastTarget = false;
         plate.gameObject.Caption("Caption", captionKey, 14, 0, 150, 56, 24, Palette.TextDim, TextAlign.Left);
+        // The bar's whole length shows, so a part-filled bar reads as part of something.
+        var track = plate.gameObject.Element<UIImage>(name + "Track", 170, 14, width, 28);
+        track.color = new Color(1, 1, 1, 0.08f);
+        track.raycastTarget = false;
         var bar = plate.gameObject.Element<UIImage>(name, 170, 14, width, 28);
         bar.color = color;
         bar.fillMethod = FillMethod.Horizontal;
