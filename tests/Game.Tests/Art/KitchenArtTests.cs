@@ -17,8 +17,9 @@ public sealed class KitchenArtTests
     private static readonly RectF Pie = new(333, 271, 130, 80);
     private static readonly RectF OvenWindow = new(460, 200, 360, 300);
     private static readonly RectF MusicBox = new(40, 380, 420, 150);
+    private static readonly RectF Pips = new(572, 598, 234, 28);
 
-    public static TheoryData<string> Looks() => new() { "room", "board", "raw pie", "baked pie", "tray", "oven window", "music box" };
+    public static TheoryData<string> Looks() => new() { "room", "board", "raw pie", "baked pie", "tray", "oven window", "music box", "batch pips" };
 
     public static TheoryData<string> Animated() => new() { "room", "baked pie", "oven window", "music box" };
 
@@ -179,6 +180,22 @@ public sealed class KitchenArtTests
         Assert.Equal(warned, reddest > 1000);
     }
 
+    [Fact]
+    public void BoardKeepsItsFlourAndDoughOnTheWood()
+    {
+        var rt = new Runtime();
+        var (board, rect, _) = Make(rt, "board", 0, 0);
+        var painter = new RecordingPainter();
+        board.Draw(painter, rect, 1f);
+        // The first shape is the board's own drop shadow, which falls beside it by design.
+        for (var i = 1; i < painter.Count; i++)
+        {
+            var (kind, b, _) = painter.Shape(i);
+            Assert.True(b.X >= rect.X && b.Y >= rect.Y && b.Right <= rect.Right && b.Bottom <= rect.Bottom,
+                $"{kind} #{i} at {b} lies off the board {rect}");
+        }
+    }
+
     private static (UIElement Look, RectF Rect, UIImage Gauge) Make(Runtime rt, string look, float heat, float charge)
     {
         // The room's sacks are labelled in the player's language, as in the game.
@@ -195,6 +212,7 @@ public sealed class KitchenArtTests
             "oven window" => (With(go.AddComponent<OvenWindowLook>(), l => l.heat = gauge), OvenWindow),
             "music box" => (With(go.AddComponent<MusicBoxPanelLook>(),
                 l => l.box = new TimerShkatulka { timerImage = new UIImage { fillAmount = charge } }), MusicBox),
+            "batch pips" => (With(go.AddComponent<BatchPipsLook>(), l => l.kitchen = new Pirozhok { bakeCount = 5 }), Pips),
             _ => throw new ArgumentOutOfRangeException(nameof(look), look, null),
         };
         return (made.Item1, made.Item2, gauge);

@@ -9,13 +9,13 @@ namespace PieNight.Tests.Art;
 /// </summary>
 internal sealed class RecordingPainter : IPainter
 {
-    private readonly (string Kind, RectF Bounds, Color Color, float Area)[] _shapes = new (string, RectF, Color, float)[4096];
+    private readonly (string Kind, RectF Bounds, Color Color, float Area)[] _shapes = new (string, RectF, Color, float)[16384];
 
     public int Count { get; private set; }
 
     public (string Kind, RectF Bounds, Color Color) Shape(int i) => (_shapes[i].Kind, _shapes[i].Bounds, _shapes[i].Color);
 
-    public void Clear() => Count = 0;
+    public void Clear() => Count = WorldEnd = 0;
 
     public bool SameAs(RecordingPainter other)
     {
@@ -49,6 +49,27 @@ internal sealed class RecordingPainter : IPainter
         return hit / (float)(Cells * Cells);
     }
 
+    /// <summary>The last shape drawn over <paramref name="at"/> at least that opaque: what the player sees there. -1 if none.</summary>
+    public int TopmostAt(Vector2 at, float minAlpha = 0.5f)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+            if (_shapes[i].Kind != "grain" && _shapes[i].Color.A >= minAlpha && _shapes[i].Bounds.Contains(at)) return i;
+        return -1;
+    }
+
+    /// <summary>The light of the shapes lying wholly inside <paramref name="r"/>.</summary>
+    public float LightWithin(RectF r, Func<Color, float> channel)
+    {
+        var sum = 0f;
+        for (var i = 0; i < Count; i++)
+        {
+            var b = _shapes[i].Bounds;
+            if (_shapes[i].Kind != "grain" && b.X >= r.X && b.Y >= r.Y && b.Right <= r.Right && b.Bottom <= r.Bottom)
+                sum += channel(_shapes[i].Color) * _shapes[i].Color.A * _shapes[i].Area;
+        }
+        return sum;
+    }
+
     private void Add(string kind, RectF bounds, Color color, float area) => _shapes[Count++] = (kind, bounds, color, area);
 
     private static RectF Around(Vector2 min, Vector2 max, float pad) =>
@@ -56,8 +77,11 @@ internal sealed class RecordingPainter : IPainter
 
     private static Color Mean(Color a, Color b) => Color.Lerp(a, b, 0.5f);
 
+    /// <summary>How many shapes the world views had drawn when the last one ended: the canvases draw from here on.</summary>
+    public int WorldEnd { get; private set; }
+
     public void BeginView(RectF world, RectF viewport) { }
-    public void EndView() { }
+    public void EndView() => WorldEnd = Count;
     public void FillRect(RectF r, Color c) => Add("rect", r, c, r.Width * r.Height);
     public void GradientV(RectF r, Color top, Color bottom) => Add("gradient", r, Mean(top, bottom), r.Width * r.Height);
     public void GradientH(RectF r, Color left, Color right) => Add("gradient", r, Mean(left, right), r.Width * r.Height);

@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Office;
 using PieNight.Scenes;
+using PieNight.Tests.Art;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -14,6 +15,8 @@ public class KitchenTests
         run.EnterKitchen();
         return run;
     }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static int Label(GameRun run, string path) => int.Parse(run.Object(path).GetComponent<UILabel>()!.text);
 
@@ -172,5 +175,69 @@ public class KitchenTests
         run.Runtime.Time.TimeScale = 0;
         run.Run(10f);
         Assert.Equal(baked, pies.bakeBar.fillAmount);
+    }
+
+    [Fact]
+    public void The_bar_plates_stay_clear_of_the_power_readout()
+    {
+        using var run = Kitchen();
+        run.Tap(KitchenMoves.StartButton);
+        var power = new[] { "PowerCaption", "PowerText", "PowerPercent" }
+            .Select(n => run.Object("Office/Canvas/Game/" + n).GetComponent<UIElement>()!.Rect).ToArray();
+        foreach (var plate in new[] { KitchenMoves.Kitchen + "/MoldingPanel/PieBarPlate", KitchenMoves.Kitchen + "/BakingPanel/BakeBarPlate" })
+        {
+            var r = run.Object(plate).GetComponent<UIElement>()!.Rect.Inset(-8);
+            Assert.All(power, p => Assert.False(Overlap(r, p), $"{plate} at {r} touches the power readout at {p}"));
+        }
+    }
+
+    [Fact]
+    public void A_pie_nearly_shaped_never_reads_as_a_batch_nearly_done()
+    {
+        using var run = Kitchen();
+        var pies = KitchenMoves.Pies;
+        run.Tap(KitchenMoves.StartButton);
+        run.RunUntil(() => pies.bakeCount == 2 && pies.pirogBar!.fillAmount >= 0.9f, 15f, "the third pie nearly shaped");
+
+        var look = run.Object(KitchenMoves.Kitchen + "/MoldingPanel/PieBarPlate/BatchPips").GetComponent<UIElement>()!;
+        var painter = new RecordingPainter();
+        look.Draw(painter, look.Rect, 1f);
+        var lit = Enumerable.Range(0, painter.Count).Count(i => painter.Shape(i).Kind == "rect" && painter.Shape(i).Color.A >= 0.9f);
+        var pips = Enumerable.Range(0, painter.Count).Count(i => painter.Shape(i).Kind == "rect");
+        Assert.Equal(Pirozhok.BatchSize, pips);
+        Assert.Equal(2, lit);
+        Assert.Equal(2, Label(run, KitchenMoves.Kitchen + "/MoldingPanel/PieBarPlate/CountText"));
+    }
+
+    [Fact]
+    public void The_tray_is_sized_to_its_twelve_pies()
+    {
+        using var run = Kitchen();
+        run.Tap(KitchenMoves.StartButton);
+        run.Tap(KitchenMoves.StopButton);
+        var tray = run.Object(KitchenMoves.BakingView + "/Tray");
+        var r = tray.GetComponent<UIElement>()!.Rect;
+        var spots = tray.Children.Select(p => p.GetComponent<UIElement>()!.Rect).ToArray();
+        Assert.Equal(Pirozhok.BatchSize, spots.Length);
+        var left = spots.Min(s => s.X) - r.X;
+        var top = spots.Min(s => s.Y) - r.Y;
+        var right = r.Right - spots.Max(s => s.Right);
+        var bottom = r.Bottom - spots.Max(s => s.Bottom);
+        // Room for the rim and a little parchment, no more.
+        foreach (var margin in new[] { left, top, right, bottom }) Assert.InRange(margin, 18f, 32f);
+    }
+
+    [Fact]
+    public void Once_the_batch_is_on_the_tray_its_raw_pies_no_longer_show_round_it()
+    {
+        using var run = Kitchen();
+        run.MoldPies(2);
+        run.Run(1.1f);
+        Assert.True(run.IsShown(KitchenMoves.BakingView + "/Tray/Pie1"));
+        Assert.False(run.IsShown(KitchenMoves.MoldingView + "/Board/Pie1"));
+
+        run.Deliver();
+        run.Tap(KitchenMoves.StartButton);
+        Assert.True(run.IsShown(KitchenMoves.MoldingView + "/Board"));
     }
 }

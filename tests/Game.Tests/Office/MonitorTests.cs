@@ -1,6 +1,10 @@
 using Engine;
 using PieNight.Office;
 using PieNight.Scenes;
+using PieNight.Scenes.Art;
+using PieNight.Scenes.Office.Art;
+using PieNight.Scenes.Office.Monitor;
+using PieNight.Tests.Art;
 using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Office;
@@ -179,5 +183,64 @@ public class MonitorTests
         Assert.Equal(refusals + 1, run.Refusals);
         Assert.Equal(1, EnergyGG.instance!.usage);
         Assert.False(CCTV.instance.tv_bool);
+    }
+
+    [Fact]
+    public void The_picture_is_up_the_monitors_own_rise_after_S_with_no_zoom_before_it()
+    {
+        using var run = GameRun.Start(GameScenes.StoryOffice);
+        run.Face(0);
+        run.Key(Key.S);
+        run.Run(0.65f);
+        Assert.False(run.IsShown(MonitorMoves.Noise));
+        run.Run(0.1f);
+        Assert.True(run.IsShown(MonitorMoves.Noise));
+        run.Run(0.4f);
+        Assert.False(run.IsShown(MonitorMoves.Screen));
+        run.Run(0.1f);
+        Assert.True(run.IsShown(MonitorMoves.Screen));
+    }
+    [Fact]
+    public void The_desk_monitor_lights_up_in_the_first_frames_after_S_and_goes_dark_when_lowered()
+    {
+        using var run = GameRun.Start(GameScenes.StoryOffice);
+        run.Face(0);
+        float GlassLight()
+        {
+            var painter = new RecordingPainter();
+            new Renderer(run.Runtime).Render(painter);
+            return painter.LightWithin(MonitorPowerUpArt.Glass, c => c.G);
+        }
+        var dark = GlassLight();
+
+        run.Key(Key.S);
+        run.Frame();
+        Assert.True(GlassLight() > dark * 1.02f, "the press shows nothing on the monitor");
+        run.Run(0.4f);
+        Assert.True(GlassLight() > dark * 1.5f, "the monitor never warms up");
+
+        run.RunUntil(() => run.IsShown(MonitorMoves.Screen), 1f, "the monitor rising");
+        run.LowerMonitor();
+        run.Run(0.6f);
+        Assert.Equal(dark, GlassLight(), 1f);
+    }
+
+    [Fact]
+    public void A_switch_fills_the_picture_with_static_but_leaves_the_map_the_keys_and_LOWER_on_top()
+    {
+        using var run = GameRun.Start(GameScenes.StoryOffice);
+        run.RaiseMonitor();
+        run.Tap(MonitorMoves.CameraKey(5));
+        Assert.True(run.IsShown(MonitorMoves.Noise));
+        var painter = new RecordingPainter();
+        new Renderer(run.Runtime).Render(painter);
+        var tint = run.Object(MonitorMoves.Noise).GetComponent<StaticLook>()!.tint;
+        bool IsStatic(int shape) => shape >= 0 && painter.Shape(shape).Kind == "rect" && painter.Shape(shape).Color == tint;
+
+        Assert.True(IsStatic(painter.TopmostAt(new System.Numerics.Vector2(400, 380))), "the picture shows no static");
+        var controls = new List<RectF> { MonitorLayout.CloseButton, MonitorLayout.Map, MonitorLayout.Hunger };
+        for (var i = 0; i < MonitorLayout.CameraCount; i++) controls.Add(MonitorLayout.MapButton(i));
+        foreach (var r in controls)
+            Assert.False(IsStatic(painter.TopmostAt(r.Center)), $"static covers the monitor's control at {r}");
     }
 }

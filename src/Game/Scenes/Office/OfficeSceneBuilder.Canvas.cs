@@ -96,8 +96,10 @@ public sealed partial class OfficeSceneBuilder
 
         var tutorButton = BuildTutorial(total, roomControls);
         // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.
+        var plate = game.Element<CaptionPlateLook>("PhoneCaptionPlate", 40, 100, 960, 36);
         var phoneCaption = game.Label("PhoneCaption", "", 40, 100, 960, 36, 24, Palette.Text);
         phoneCaption.gameObject.SetActive(false);
+        plate.caption = phoneCaption;
 
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);

@@ -16,12 +16,18 @@ public sealed partial class OfficeSceneBuilder
     private static readonly Color Warm = Color.Hex(0xffd79a);
     private static readonly Color Dough = Color.Hex(0xf3e3c0);
 
-    /// <summary>The board and the tray share one place, so the tray covers the board when the batch goes in.</summary>
-    private static readonly RectF Board = new(200, 186, 760, 370);
+    /// <summary>The board, and under it the plate of its bar, both clear of the power readout in the corner below.</summary>
+    private static readonly RectF Board = new(200, 184, 760, 340);
     private static readonly RectF MainButton = new(420, 646, 440, 62);
 
-    /// <summary>Where pie <paramref name="i"/> of a batch lies, on the board or the tray: four rows of three.</summary>
-    private static RectF PieSpot(int i) => new(42 + i % 4 * 172, 30 + i / 4 * 112, 150, 88);
+    /// <summary>The tray goes in where the board was, just big enough for a batch of twelve.</summary>
+    private static readonly RectF Tray = RectF.FromCenter(Board.Center, new System.Numerics.Vector2(548, 290));
+
+    /// <summary>Where pie <paramref name="i"/> of a batch lies on the board: three rows of four.</summary>
+    private static RectF BoardSpot(int i) => new(42 + i % 4 * 172, 22 + i / 4 * 104, 150, 88);
+
+    /// <summary>Where pie <paramref name="i"/> lies on the tray, packed closer than on the board.</summary>
+    private static RectF TraySpot(int i) => new(24 + i % 4 * 128, 24 + i / 4 * 86, 116, 70);
 
     /// <summary>
     /// The pie kitchen behind the office: the board where a batch is shaped, the oven it bakes in, the counter it
@@ -49,22 +55,29 @@ public sealed partial class OfficeSceneBuilder
         var board = molding.Element<MoldingBoardLook>("Board", Board.X, Board.Y, Board.Width, Board.Height);
         board.raycastTarget = false;
         var raw = new GameObject[Pirozhok.BatchSize];
-        for (var i = 0; i < raw.Length; i++) raw[i] = Pie(board.gameObject, i, baked: false);
+        for (var i = 0; i < raw.Length; i++) raw[i] = Pie(board.gameObject, BoardSpot(i), i, baked: false);
 
         var moldingPanel = root.Child("MoldingPanel", active: false);
-        var shaping = Bar(moldingPanel, "PieBar", "office.shaping", Dough, Board.Width - 320);
+        // The bar is the pie under the hands; the pips beside it are the batch.
+        var shaping = Bar(moldingPanel, "PieBar", "office.this_pie", Dough, 170);
         shaping.fillAmount = 0;
         var plate = shaping.gameObject.Parent!;
+        var pips = plate.Element<BatchPipsLook>("BatchPips", 372, 14, 234, 28);
+        pips.raycastTarget = false;
+        pips.kitchen = kitchen;
+        pips.lit = Dough;
         var count = plate.Label("CountText", "0", Board.Width - 136, 0, 60, 56, 32, Dough, TextAlign.Right);
         plate.Label("CountOf", "/ 12", Board.Width - 72, 0, 64, 56, 24, Palette.TextDim, TextAlign.Left);
         var stop = MainAction(moldingPanel, "StopButton", "office.into_oven");
         stop.onClick.Add(kitchen, nameof(Pirozhok.stopped));
 
         var baking = root.Child("Baking", active: false);
-        var tray = baking.Element<TrayLook>("Tray", Board.X, Board.Y, Board.Width, Board.Height);
+        baking.With<BoardClearing>(c => c.molding = molding);
+        baking.Element<MoldingBoardLook>("Board", Board.X, Board.Y, Board.Width, Board.Height).raycastTarget = false;
+        var tray = baking.Element<TrayLook>("Tray", Tray.X, Tray.Y, Tray.Width, Tray.Height);
         tray.raycastTarget = false;
         var bakedPies = new GameObject[Pirozhok.BatchSize];
-        for (var i = 0; i < bakedPies.Length; i++) bakedPies[i] = Pie(tray.gameObject, i, baked: true);
+        for (var i = 0; i < bakedPies.Length; i++) bakedPies[i] = Pie(tray.gameObject, TraySpot(i), i, baked: true);
         tray.gameObject.With<podnosInstance>(t => t.pirogi = bakedPies);
         var oven = baking.Element<OvenWindowLook>("Oven", 990, 240, 266, 300);
         oven.raycastTarget = false;
@@ -131,9 +144,8 @@ public sealed partial class OfficeSceneBuilder
         return new KitchenScreen(root, back);
     }
 
-    private static GameObject Pie(GameObject parent, int i, bool baked)
+    private static GameObject Pie(GameObject parent, RectF spot, int i, bool baked)
     {
-        var spot = PieSpot(i);
         var pie = parent.Element<PieLook>("Pie" + i, spot.X, spot.Y, spot.Width, spot.Height, active: false);
         pie.baked = baked;
         pie.raycastTarget = false;
@@ -142,9 +154,13 @@ public sealed partial class OfficeSceneBuilder
 
     private static UIImage Bar(GameObject parent, string name, string captionKey, Color color, float width)
     {
-        var plate = parent.Element<PanelLook>(name + "Plate", Board.X, 566, Board.Width, 56);
+        var plate = parent.Element<PanelLook>(name + "Plate", Board.X, Board.Bottom + 10, Board.Width, 56);
         plate.raycastTarget = false;
         plate.gameObject.Caption("Caption", captionKey, 14, 0, 150, 56, 24, Palette.TextDim, TextAlign.Left);
+        // The bar's whole length shows, so a part-filled bar reads as part of something.
+        var track = plate.gameObject.Element<UIImage>(name + "Track", 170, 14, width, 28);
+        track.color = new Color(1, 1, 1, 0.08f);
+        track.raycastTarget = false;
         var bar = plate.gameObject.Element<UIImage>(name, 170, 14, width, 28);
         bar.color = color;
         bar.fillMethod = FillMethod.Horizontal;

@@ -20,6 +20,11 @@ public sealed partial class OfficeSceneBuilder
     /// <summary>The monitor's glass over the selected camera: its name, the map of keys, the hunger bar and the music-box panel.</summary>
     private MonitorScreen BuildMonitorScreen(GameObject total)
     {
+        // The static fills the picture under the monitor's own controls, so the map, the keys and LOWER stay in sight through a switch.
+        var noise = total.Child("Noise", active: false);
+        noise.With<StaticLook>(s => s.Stretch());
+        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
+
         var screen = total.Child("MonitorScreen", active: false);
         screen.With<UIElement>(e => e.Stretch());
         screen.Element<MonitorOverlayLook>("Glass", 0, 0, 1280, 720);
@@ -55,9 +60,6 @@ public sealed partial class OfficeSceneBuilder
         close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
         close.gameObject.With<SButton>(k => k.button = close);
 
-        var noise = total.Child("Noise", active: false);
-        noise.With<StaticLook>(s => s.Stretch());
-        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
         return new MonitorScreen(screen, noise, buttons, hunger, feed, musicBox);
     }
 

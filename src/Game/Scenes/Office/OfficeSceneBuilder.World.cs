@@ -39,6 +39,8 @@ public sealed partial class OfficeSceneBuilder
         var telephone = room.Child("Telephone");
         telephone.With<TelephoneArt>(a => { a.call = call; a.SortingOrder = RoomOrder; });
 
+        room.Child("MonitorPowerUp").With<MonitorPowerUpArt>(a => { a.monitor = _cctv; a.SortingOrder = RoomOrder; });
+
         var left = BuildSide(right: false, sounds);
         var right = BuildSide(right: true, sounds);
 
@@ -145,10 +147,15 @@ public sealed partial class OfficeSceneBuilder
             animator.AddTransition("Drink", "View" + from, a => !a.GetBool("clap") && a.GetInteger("CamRotate") == from);
         }
 
+        // The monitor starts rising as the view swings down to it, so the press answers at once and the zoom runs
+        // inside the monitor's own warm-up instead of before it.
         var openTv = animator.AddState("Open-TV", Tuning.MonitorZoomSeconds);
-        openTv.OnEnter = motion.BeginZoomIn;
+        openTv.OnEnter = () =>
+        {
+            motion.BeginZoomIn();
+            _controls.OnTVOpen();
+        };
         openTv.Sample = motion.Sample;
-        openTv.OnEnd.Add(_controls, nameof(RoomControls.OnTVOpen));
         var closeTv = animator.AddState("Close-TV", Tuning.MonitorZoomSeconds);
         closeTv.OnEnter = motion.BeginZoomOut;
         closeTv.Sample = motion.Sample;

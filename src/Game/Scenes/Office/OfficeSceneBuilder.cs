@@ -115,7 +115,7 @@ public sealed partial class OfficeSceneBuilder
         _controls.rightDoor = world.RightDoor;
         _controls.leftLight = world.LeftLight;
         _controls.rightLight = world.RightLight;
-        // The monitor rises once the view has zoomed onto it.
+        // The monitor rises as the view zooms onto it.
         _controls.onTVOpen.Add(_cctv, nameof(CCTV.Open));
 
         _cctv.roomCamera = world.Camera;

@@ -46,11 +46,12 @@ public sealed class MoldingBoardLook : UIElement
 
         // Flour: a thin cloud over the middle, thicker drifts near the dough, loose specks everywhere.
         p.FillEllipse(r.Center, new Vector2(r.Width * 0.42f, r.Height * 0.38f), Flour.WithAlpha(0.1f).Faded(alpha));
-        p.FillEllipse(new Vector2(r.X + 90 * u, r.Bottom - 70 * u), new Vector2(110 * u, 55 * u), Flour.WithAlpha(0.22f).Faded(alpha));
+        // The drift round the dough stays on the wood: flour on the board, not on the counter beside it.
+        p.FillEllipse(new Vector2(r.X + 112 * u, r.Bottom - 64 * u), new Vector2(100 * u, 50 * u), Flour.WithAlpha(0.22f).Faded(alpha));
         p.FillEllipse(new Vector2(r.X + r.Width * 0.3f, r.Y + 40 * u), new Vector2(120 * u, 26 * u), Flour.WithAlpha(0.12f).Faded(alpha));
         for (var i = 0; i < Specks; i++)
         {
-            var at = new Vector2(r.X + r.Width * Noise.Hash(i * 3 + 1), r.Y + r.Height * Noise.Hash(i * 3 + 2));
+            var at = new Vector2(r.X + 8 * u + (r.Width - 16 * u) * Noise.Hash(i * 3 + 1), r.Y + 8 * u + (r.Height - 16 * u) * Noise.Hash(i * 3 + 2));
             p.FillCircle(at, (1 + 2.5f * Noise.Hash(i * 3 + 3)) * u, Flour.WithAlpha(0.35f).Faded(alpha));
         }
 
