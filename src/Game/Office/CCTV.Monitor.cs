@@ -89,9 +89,11 @@ public partial class CCTV : Component
         tv_bool = true;
         audioSource?.PlayOneShot(openClip);
         yield return new WaitForSeconds(0.7f);
+        if (GoneDarkWhileRising()) yield break;
 
         noiseObject?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
+        if (GoneDarkWhileRising()) yield break;
 
         roomCanvas?.SetActive(false);
         gameCanvas?.SetActive(true);
@@ -102,6 +104,17 @@ public partial class CCTV : Component
         SetListener(false);
         foreach (var view in cameras) view.audchek();
         allowInteractions = true;
+    }
+
+    // The power died while the monitor rose: it goes dark with the office instead of coming up in the blackout,
+    // and gives its unit of usage back.
+    private bool GoneDarkWhileRising()
+    {
+        if (EnergyGG.instance is not { no_energy: true }) return false;
+        noiseObject?.SetActive(false);
+        allowInteractions = true;
+        Close();
+        return true;
     }
 
     private IEnumerator CrossCamera(int index)

@@ -30,8 +30,8 @@ public class MonitorUsageTests
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.6f)]
-    [InlineData(1.2f)]
-    [InlineData(1.5f)]
+    [InlineData(0.9f)]
+    [InlineData(1.15f)]
     public void A_second_press_while_the_monitor_rises_raises_it_once(float secondPressAfter)
     {
         using var run = GameRun.Start(GameScenes.StoryOffice);
@@ -59,7 +59,7 @@ public class MonitorUsageTests
         for (var round = 1; round <= 3; round++)
         {
             run.Key(Key.S);
-            run.Run(1.3f);
+            run.Run(0.9f);
             run.Key(Key.Escape);
             run.Run(1f);
             run.Key(Key.Escape);

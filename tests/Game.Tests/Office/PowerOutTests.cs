@@ -158,15 +158,17 @@ public class PowerOutTests
     [Fact]
     public void A_power_out_while_the_view_zooms_onto_the_monitor_brings_the_view_back_and_lets_it_turn()
     {
-        // The first night's only unit lasts 8 s: CAMERAS pressed 0.3 s before, the zoom is still running when it goes.
+        // The first night's only unit lasts 8 s, 4 s once the monitor draws too: CAMERAS pressed at 3.7 s, the view
+        // is still zooming and the monitor rising when it goes.
         using var run = GameRun.Start(GameScenes.StoryOffice, sets: "EnergyGG.power=1");
         run.CalmTheEnemy();
-        run.Run(7.7f - run.Runtime.Time.Time);
+        run.Run(3.7f - run.Runtime.Time.Time);
         run.Key(Key.S);
         Assert.False(EnergyGG.instance!.no_energy);
         run.RunUntilPowerOut();
-        run.Run(1f);
+        run.Run(1.5f);
         Assert.False(CCTV.instance!.tv_bool);
+        Assert.False(run.IsShown(OfficePaths.MonitorScreen));
         Assert.Equal(1, EnergyGG.instance.usage);
         var view = run.Object("Office/View");
         Assert.Equal(1280f, view.GetComponent<Camera2D>()!.ViewSize.X, 1);
