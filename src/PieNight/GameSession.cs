@@ -49,6 +49,8 @@ public sealed class GameSession
             LogSink = logSink ?? WriteLog,
         });
         Runtime.UI.LayoutSize = LayoutSize;
+        // Headless runs are tests and CI: a link tapped there must not start a browser on the machine.
+        if (options.Headless) Runtime.Application.Opener = url => Runtime.Log.Info($"headless: the link {url} is not opened");
         GameScenes.Register(Runtime);
         Desktop = new DesktopKeys(Runtime);
         if (plan.Overrides.Count > 0)
