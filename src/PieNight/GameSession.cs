@@ -131,7 +131,7 @@ public sealed class GameSession
     {
         Fault = e;
         _gameFailed = true;
-        Runtime.Log.Error($"the game failed in {FaultPlace.Of(e)}: {e.GetType().Name}: {e.Message}; the progress is saved and the run ends");
+        Runtime.Log.Error(OneLine.Of($"the game failed in {FaultPlace.Of(e)}: {e.GetType().Name}: {e.Message.TrimEnd('.')}; the progress is saved and the run ends"));
     }
 
     /// <summary>
@@ -266,5 +266,5 @@ public sealed class GameSession
     }
 
     private static void WriteLog(LogLevel level, string text) =>
-        Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
+        Console.Error.WriteLine(OneLine.Of(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}"));
 }

@@ -15,14 +15,17 @@ public sealed class GameFaultTests : IDisposable
 
     private string File(string name) => Path.Combine(_dir, name);
 
-    /// <summary>Half a second in, stores a value a save should keep, then breaks.</summary>
+    /// <summary>Half a second in, stores a value a save should keep, then reads past the end of its wires.</summary>
     private sealed class BrokenLamp : Component
     {
+        private readonly int[] _wires = [1, 2];
+        private int _next;
+
         protected override void Update()
         {
             if (Time.RealTimeAsDouble < 0.5) return;
             Prefs.SetInt("lampReached", 1);
-            throw new InvalidOperationException("the lamp's wire is cut");
+            _next += _wires[_next + 2];
         }
     }
 
@@ -39,7 +42,8 @@ public sealed class GameFaultTests : IDisposable
 
         var error = Assert.Single(log, l => l.Level == LogLevel.Error).Text;
         Assert.StartsWith("the game failed in BrokenLamp.Update (GameFaultTests.cs:", error);
-        Assert.Contains("InvalidOperationException: the lamp's wire is cut", error);
+        // The place is the game's own method, not the runtime's helper that throws for it.
+        Assert.Contains("IndexOutOfRangeException: Index was outside the bounds of the array; the progress is saved", error);
         Assert.DoesNotContain('\n', error);
         using var prefs = JsonDocument.Parse(System.IO.File.ReadAllText(File("p.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty("lampReached").GetInt32());
