@@ -39,7 +39,8 @@ internal sealed class PreferenceFile(string path, Func<string, FileStream> creat
         {
             return File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        // A name too long for the file system cannot hold a file: there is nothing to read, nor to set aside.
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException)
         {
             return null;
         }
