@@ -87,9 +87,12 @@ public sealed class GameRun : IDisposable
         for (var i = 0; i < frames; i++) Frame();
     }
 
-    public void Frame()
+    public void Frame() => Frame(FrameSeconds);
+
+    /// <summary>One frame of <paramref name="seconds"/> of real time.</summary>
+    public void Frame(float seconds)
     {
-        Session.Frame(FrameSeconds);
+        Session.Frame(seconds);
         // The session turns a fault inside the game into a log line and an ended run; a test wants to see it.
         if (Session.Fault is { } fault) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
     }
