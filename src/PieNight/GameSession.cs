@@ -15,9 +15,17 @@ public sealed class GameSession
     private readonly List<(double At, Action Act)> _later = new();
     private readonly HostOptions _options;
     private int _nextEvent;
-    private int _finished;
+    // Held while a frame runs, so that a finish from a signal's thread never reads the game while it changes.
+    private readonly Lock _frameGate = new();
+    // Held while the run is finished, so that whoever comes second waits until the save and the dump are whole.
+    private readonly Lock _finishGate = new();
+    private volatile bool _finished;
     private volatile int _stopSignal;
+    private volatile bool _gameFailed;
     private bool _dumpFailed;
+
+    /// <summary>The exit code of a run that a fault inside the game ended (its progress saved).</summary>
+    public const int GameFaultExitCode = 3;
 
     /// <summary>The folder of the game's files under the user's data and configuration folders.</summary>
     public const string AppFolder = "pienight";
@@ -49,11 +57,20 @@ public sealed class GameSession
             LogSink = logSink ?? WriteLog,
         });
         Runtime.UI.LayoutSize = LayoutSize;
+        // Headless runs are tests and CI: a link tapped there must not start a browser on the machine.
+        if (options.Headless) Runtime.Application.Opener = url => Runtime.Log.Info($"headless: the link {url} is not opened");
         GameScenes.Register(Runtime);
         Desktop = new DesktopKeys(Runtime);
         if (plan.Overrides.Count > 0)
             Runtime.Scenes.SceneBuilt += rt => plan.Overrides.Apply(rt);
-        Runtime.Scenes.LoadNow(options.Scene ?? 0);
+        try
+        {
+            Runtime.Scenes.LoadNow(options.Scene ?? 0);
+        }
+        catch (Exception e)
+        {
+            GameFailed(e);
+        }
     }
 
     public Runtime Runtime { get; }
@@ -63,40 +80,93 @@ public sealed class GameSession
     public event Action<string>? ScreenshotRequested;
 
     public bool IsFinished =>
-        _stopSignal != 0 || Runtime.Application.QuitRequested || (_options.Seconds is { } s && Runtime.Time.RealTimeAsDouble >= s - 1e-6);
+        _stopSignal != 0 || _gameFailed || _finished || Runtime.Application.QuitRequested
+        || (_options.Seconds is { } s && Runtime.Time.RealTimeAsDouble >= s - 1e-6);
 
     /// <summary>Asks the frame loop to end, from any thread, as a termination signal does.</summary>
     public void RequestStop(PosixSignal signal) => _stopSignal = signal == PosixSignal.SIGINT ? 2 : 15;
 
-    /// <summary>The process's exit code for this run: 128 and the signal's number when one stopped it, 1 when the dump failed.</summary>
-    public int ExitCode => _stopSignal != 0 ? 128 + _stopSignal : _dumpFailed ? 1 : 0;
+    /// <summary>
+    /// The process's exit code for this run: 128 and the signal's number when one stopped it, 3 when a fault
+    /// inside the game ended it, 1 when the dump failed.
+    /// </summary>
+    public int ExitCode => _stopSignal != 0 ? 128 + _stopSignal : _gameFailed ? GameFaultExitCode : _dumpFailed ? 1 : 0;
 
-    /// <summary>Plays the script's events that fall in this frame, then runs the frame.</summary>
+    /// <summary>
+    /// Plays the script's events that fall in this frame, then runs the frame; nothing once the run is finished.
+    /// A fault inside the game ends the run with one log line saying where (a script's own fault still stops it
+    /// with its message).
+    /// </summary>
     public void Frame(float realSeconds)
     {
-        var frameEnd = Runtime.Time.RealTimeAsDouble + realSeconds;
-        for (var i = _later.Count - 1; i >= 0; i--)
+        lock (_frameGate)
         {
-            if (_later[i].At > frameEnd + 1e-6) continue;
-            var act = _later[i].Act;
-            _later.RemoveAt(i);
-            act();
+            if (_finished || _gameFailed) return;
+            var frameEnd = Runtime.Time.RealTimeAsDouble + realSeconds;
+            for (var i = _later.Count - 1; i >= 0; i--)
+            {
+                if (_later[i].At > frameEnd + 1e-6) continue;
+                var act = _later[i].Act;
+                _later.RemoveAt(i);
+                act();
+            }
+            while (_nextEvent < _script.Count && _script[_nextEvent].Time <= frameEnd + 1e-6)
+                Apply(_script[_nextEvent++]);
+            try
+            {
+                Desktop.Read();
+                Runtime.Step(realSeconds);
+            }
+            catch (Exception e)
+            {
+                GameFailed(e);
+            }
         }
-        while (_nextEvent < _script.Count && _script[_nextEvent].Time <= frameEnd + 1e-6)
-            Apply(_script[_nextEvent++]);
-        Desktop.Read();
-        Runtime.Step(realSeconds);
+    }
+
+    /// <summary>The fault inside the game that ended the run, if one did.</summary>
+    public Exception? Fault { get; private set; }
+
+    private void GameFailed(Exception e)
+    {
+        Fault = e;
+        _gameFailed = true;
+        Runtime.Log.Error(OneLine.Of($"the game failed in {FaultPlace.Of(e)}: {e.GetType().Name}: {e.Message.TrimEnd('.')}; the progress is saved and the run ends"));
     }
 
     /// <summary>
     /// Ends the run once, however it ends and from whichever thread: flushes preferences, then writes the dump if
-    /// one was asked for. Returns false when the run was already finished.
+    /// one was asked for. A caller that comes while another finishes waits until that one is done, so the
+    /// process never exits halfway through a save. Returns false when the run was already finished.
     /// </summary>
-    public bool Finish()
+    public bool Finish() => Finish(Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="Finish()"/>, from a thread other than the frame loop's: waits up to <paramref name="frameWait"/>
+    /// for a running frame to end first, and finishes regardless when a frame is stuck that long.
+    /// </summary>
+    public bool Finish(TimeSpan frameWait)
     {
-        if (Interlocked.Exchange(ref _finished, 1) != 0) return false;
-        Runtime.Shutdown();
-        if (_options.DumpPath is not { } dump) return true;
+        lock (_finishGate)
+        {
+            if (_finished) return false;
+            var frameEnded = _frameGate.TryEnter(frameWait);
+            try
+            {
+                _finished = true;
+                Runtime.Shutdown();
+                if (_options.DumpPath is { } dump) WriteEndDump(dump);
+            }
+            finally
+            {
+                if (frameEnded) _frameGate.Exit();
+            }
+            return true;
+        }
+    }
+
+    private void WriteEndDump(string dump)
+    {
         try
         {
             StateDump.WriteFile(Runtime, dump);
@@ -106,7 +176,6 @@ public sealed class GameSession
             _dumpFailed = true;
             Runtime.Log.Error($"--dump '{dump}' could not be written ({e.Message})");
         }
-        return true;
     }
 
     private void Apply(ScriptEvent e)
@@ -197,5 +266,5 @@ public sealed class GameSession
     }
 
     private static void WriteLog(LogLevel level, string text) =>
-        Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
+        Console.Error.WriteLine(OneLine.Of(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}"));
 }

@@ -4,11 +4,13 @@ namespace PieNight.Host;
 public static class HeadlessHost
 {
     /// <summary>Runs until the time is up, the game quits or a signal stops it; returns the exit code.</summary>
-    public static int Run(RunPlan plan)
+    public static int Run(RunPlan plan) => Run(new GameSession(plan), plan.Options.Fps);
+
+    /// <summary>Runs a session already made, at <paramref name="fps"/> frames per second of its clock.</summary>
+    public static int Run(GameSession session, float fps)
     {
-        var session = new GameSession(plan);
         using var signals = new StopSignals(session);
-        var step = 1f / plan.Options.Fps;
+        var step = 1f / fps;
         try
         {
             while (!session.IsFinished) session.Frame(step);

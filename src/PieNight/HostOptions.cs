@@ -50,7 +50,7 @@ public sealed class HostOptions
           --help                this text
 
         Exit codes: 0 done, 1 a file could not be written, 2 a bad option or script line,
-        130 and 143 stopped by SIGINT or SIGTERM (progress is saved first).
+        3 a fault inside the game, 130 and 143 stopped by SIGINT or SIGTERM (progress is saved first).
         """;
 
     /// <summary>

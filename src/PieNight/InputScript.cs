@@ -15,19 +15,38 @@ public sealed record ScriptEvent(float Time, ScriptAction Action, string? Target
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The most a script may hold: far more than hours of generated input, far less than would strain the memory.</summary>
+    public const int MaxBytes = 16 << 20;
+
     public static List<ScriptEvent> Load(string path)
     {
         FileChecks.Readable("--input", path);
-        string[] lines;
+        List<string> lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = ReadBounded(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ArgumentException($"--input '{path}' cannot be read ({e.Message})");
         }
         return Parse(lines, path);
+    }
+
+    // Stops one chunk past the limit, so a file that grows while it is read is bounded too.
+    private static List<string> ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var bytes = new MemoryStream();
+        var chunk = new byte[1 << 16];
+        for (int n; bytes.Length <= MaxBytes && (n = stream.Read(chunk)) > 0;) bytes.Write(chunk, 0, n);
+        if (bytes.Length > MaxBytes)
+            throw new ArgumentException($"--input '{path}' holds more than {MaxBytes >> 20} MiB; a script may hold at most that");
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes);
+        var lines = new List<string>();
+        for (string? line; (line = reader.ReadLine()) != null;) lines.Add(line);
+        return lines;
     }
 
     public static List<ScriptEvent> Parse(IEnumerable<string> lines, string source = "script")
@@ -59,7 +78,7 @@ public static class InputScript
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be a JSON object");
-        if (!root.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.Number || t.GetSingle() < 0)
+        if (!root.TryGetProperty("t", out var t) || FiniteNumber(t) is not >= 0)
             throw new FormatException("needs \"t\", a number of seconds from 0");
         var found = Actions.Where(a => root.TryGetProperty(a, out _)).ToList();
         if (found.Count != 1) throw new FormatException($"needs exactly one action of {string.Join(", ", Actions)}");
@@ -67,7 +86,7 @@ public static class InputScript
             if (p.Name is not ("t" or "for" or "id") && !Actions.Contains(p.Name))
                 throw new FormatException($"unknown key \"{p.Name}\"");
 
-        var time = t.GetSingle();
+        var time = FiniteNumber(t)!.Value;
         var name = found[0];
         var value = root.GetProperty(name);
         var forSeconds = root.TryGetProperty("for", out var f) ? NonNegative(f, "for") : 0f;
@@ -102,14 +121,18 @@ public static class InputScript
     }
 
     private static float NonNegative(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Number && e.GetSingle() >= 0 ? e.GetSingle() : throw new FormatException($"\"{name}\" needs a number of seconds from 0");
+        FiniteNumber(e) is >= 0 and var v ? v : throw new FormatException($"\"{name}\" needs a number of seconds from 0");
 
     private static Vector2 Point(JsonElement e, string name)
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(v => FiniteNumber(v) == null))
             throw new FormatException($"\"{name}\" needs [x, y] in layout pixels");
-        return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+        return new Vector2(FiniteNumber(e[0])!.Value, FiniteNumber(e[1])!.Value);
     }
+
+    // The reader turns a number too large for a float, such as 1e400, into infinity; a script means no such time or place.
+    private static float? FiniteNumber(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) && float.IsFinite(v) ? v : null;
 }
 
 /// <summary>Key names as scripts and people write them: "A", "space", "escape", "1", "left"; letter case does not matter.</summary>

@@ -14,11 +14,11 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine($"PieNight: {e.Message}");
+    Console.Error.WriteLine($"PieNight: {OneLine.Of(e.Message)}");
     return 2;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine($"PieNight: {e.Message}");
+    Console.Error.WriteLine($"PieNight: {OneLine.Of(e.Message)}");
     return 1;
 }

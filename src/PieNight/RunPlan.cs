@@ -33,6 +33,7 @@ public sealed class RunPlan
         {
             throw new ArgumentException(e.Message);
         }
+        if (options.PrefsPath != null) FileChecks.NamesAFile("--prefs", options.PrefsPath);
         if (options.DumpPath != null) FileChecks.Writable("--dump", options.DumpPath);
         if (options.ScreenshotPath != null) FileChecks.Writable("--screenshot", options.ScreenshotPath);
         var script = options.InputPath == null ? new List<ScriptEvent>() : InputScript.Load(options.InputPath);

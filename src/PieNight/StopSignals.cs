@@ -4,8 +4,9 @@ namespace PieNight.Host;
 
 /// <summary>
 /// SIGTERM and SIGINT end a run as quitting does: the frame loop is asked to stop, so the host finishes the
-/// session on the main thread and the night's progress is saved. Should the loop not stop within the grace
-/// time (a frame stuck somewhere), or a second signal come, the session is finished from here and the process exits.
+/// session on the main thread and the night's progress is saved. Later signals ask the same again and change
+/// nothing else, so a double Ctrl+C cannot cut a save short. Should the loop not stop within the grace time (a
+/// frame stuck somewhere), the session is finished from here and the process exits.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
@@ -30,15 +31,14 @@ internal sealed class StopSignals : IDisposable
         context.Cancel = true;
         _session.RequestStop(context.Signal);
         if (Interlocked.Increment(ref _received) == 1) _ = Task.Delay(Grace).ContinueWith(_ => FinishHere());
-        else FinishHere();
     }
 
     private void FinishHere()
     {
         try
         {
-            // False: the main thread is finishing the run itself and will exit when done.
-            if (!_session.Finish()) return;
+            // False: the main thread has finished the run itself and exits when it is done.
+            if (!_session.Finish(Grace)) return;
         }
         catch (Exception e)
         {

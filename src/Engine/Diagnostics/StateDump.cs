@@ -7,7 +7,8 @@ namespace Engine;
 
 /// <summary>
 /// Writes what the runtime holds as JSON: scene, times, preferences, and every object with its
-/// components' instance fields (public and private) and public properties.
+/// components' instance fields (public and private) and public properties. Members marked
+/// <see cref="SecretAttribute"/> are masked.
 /// </summary>
 public static class StateDump
 {
@@ -35,12 +36,26 @@ public static class StateDump
         w.WriteEndObject();
     }
 
+    /// <summary>
+    /// Writes the dump to a temporary file beside <paramref name="path"/> and renames it over the path, so a
+    /// reader never sees half a dump and a link found at the path is replaced, never written through.
+    /// </summary>
     public static void WriteFile(Runtime runtime, string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var f = File.Create(path);
-        Write(runtime, f);
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        // A short name of its own, so a dump whose name is near the file system's limit still fits.
+        var temporary = Path.Combine(dir, $".dump-{Environment.ProcessId}-{Random.Shared.Next():x8}.tmp");
+        try
+        {
+            using (var f = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)) Write(runtime, f);
+            File.Move(temporary, full, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
     }
 
     private static void WriteObject(Utf8JsonWriter w, GameObject go)
@@ -80,11 +95,17 @@ public static class StateDump
                 if (f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && f.Name.Contains('<')) continue;
                 if (!written.Add(f.Name)) continue;
                 w.WritePropertyName(f.Name);
-                WriteValue(w, f.GetValue(c), 0);
+                if (f.IsDefined(typeof(SecretAttribute))) w.WriteStringValue(SecretAttribute.Mask);
+                else WriteValue(w, f.GetValue(c), 0);
             }
             foreach (var p in type.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
                 if (p.GetIndexParameters().Length > 0 || p.GetMethod == null || !written.Add(p.Name)) continue;
+                if (p.IsDefined(typeof(SecretAttribute)))
+                {
+                    w.WriteString(p.Name, SecretAttribute.Mask);
+                    continue;
+                }
                 object? value;
                 try { value = p.GetValue(c); }
                 catch (TargetInvocationException) { continue; }

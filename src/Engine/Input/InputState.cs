@@ -14,6 +14,18 @@ public sealed class InputState
     private readonly List<PointerInput> _pointerEvents = new();
     private readonly Dictionary<int, Vector2> _pointersDown = new();
 
+    /// <summary>
+    /// Screen pixels per layout pixel, as the host shows the layout (1 when it is shown at its own size). A drag
+    /// that steers by distance on the screen (the view) multiplies by it, so it feels the same in any window.
+    /// </summary>
+    public float ScreenScale
+    {
+        get => _screenScale;
+        set => _screenScale = float.IsFinite(value) && value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a screen scale is a positive number");
+    }
+
+    private float _screenScale = 1f;
+
     /// <summary>The last known position of pointer 0, in layout pixels.</summary>
     public Vector2 MousePosition { get; private set; } = new(-1, -1);
 

@@ -39,7 +39,8 @@ internal sealed class PreferenceFile(string path, Func<string, FileStream> creat
         {
             return File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        // A name too long for the file system cannot hold a file: there is nothing to read, nor to set aside.
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException)
         {
             return null;
         }
@@ -89,19 +90,22 @@ internal sealed class PreferenceFile(string path, Func<string, FileStream> creat
     /// <summary>
     /// Writes a temporary file beside the file, syncs it, renames it over the file and syncs the folder,
     /// so the file always holds either the old or the new content, and a completed save survives a power cut.
-    /// Returns null on success, else what went wrong and where; no temporary file is left behind.
+    /// When the path is a link, the file it leads to is replaced and the link kept, so the save stays where
+    /// the player keeps it. Returns null on success, else what went wrong and where; no temporary file is left behind.
     /// </summary>
     public string? Replace(Action<Stream> write)
     {
+        var destination = ThroughLinks(FilePath);
+        var directory = Path.GetDirectoryName(destination)!;
         try
         {
-            Directory.CreateDirectory(_directory);
+            Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"its folder {_directory} cannot be created ({FileInTheWay(_directory) ?? Describe(e)})";
+            return $"its folder {directory} cannot be created ({FileInTheWay(directory) ?? Describe(e)})";
         }
-        var temporary = Path.Combine(_directory, $"{_name}.tmp-{Environment.ProcessId}-{Random.Shared.Next():x8}");
+        var temporary = Path.Combine(directory, $"{Path.GetFileName(destination)}.tmp-{Environment.ProcessId}-{Random.Shared.Next():x8}");
         try
         {
             using (var stream = createTemporary(temporary))
@@ -113,12 +117,12 @@ internal sealed class PreferenceFile(string path, Func<string, FileStream> creat
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            return $"a new file cannot be written in {_directory} ({Describe(e, temporary)})";
+            return $"a new file cannot be written in {directory} ({Describe(e, temporary)})";
         }
-        using var folder = UnixFiles.LockFolder(_directory);
+        using var folder = UnixFiles.LockFolder(directory);
         try
         {
-            File.Move(temporary, FilePath, overwrite: true);
+            File.Move(temporary, destination, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -127,6 +131,19 @@ internal sealed class PreferenceFile(string path, Func<string, FileStream> creat
         }
         folder.Sync();
         return null;
+    }
+
+    /// <summary>The file a chain of links at <paramref name="path"/> ends at; the path itself when it is no link or the chain cannot be followed.</summary>
+    private static string ThroughLinks(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
     }
 
     /// <summary>Deletes the temporaries of this file whose writer is no longer running, and nothing else.</summary>

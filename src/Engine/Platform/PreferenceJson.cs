@@ -2,16 +2,21 @@ using System.Text.Json;
 
 namespace Engine;
 
-/// <summary>The store's file form: {"ints":{...},"floats":{...},"strings":{...}}.</summary>
+/// <summary>
+/// The store's file form: {"ints":{...},"floats":{...},"strings":{...}}. Other sections, such as a newer
+/// build writes, are kept as they are, byte for byte, and written back.
+/// </summary>
 internal static class PreferenceJson
 {
     /// <summary>Fills the empty maps from <paramref name="bytes"/>; throws <see cref="FormatException"/> when the file does not fit the form.</summary>
     /// <remarks>Read as a stream rather than a document: a store holding thousands of keys loads in about a millisecond.</remarks>
-    public static void Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    public static void Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings,
+        Dictionary<string, byte[]> others)
     {
         try
         {
-            var reader = new Utf8JsonReader(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
+            var json = bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes;
+            var reader = new Utf8JsonReader(json);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new FormatException("the file does not hold a JSON object");
             var sections = new HashSet<string>();
             while (NextKey(ref reader) is { } section)
@@ -23,7 +28,11 @@ internal static class PreferenceJson
                     case "ints": ReadSection(ref reader, section, ints, TryReadInt); break;
                     case "floats": ReadSection(ref reader, section, floats, TryReadFloat); break;
                     case "strings": ReadSection(ref reader, section, strings, TryReadString); break;
-                    default: reader.Skip(); break;
+                    default:
+                        var start = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        others[section] = json[start..(int)reader.BytesConsumed].ToArray();
+                        break;
                 }
             }
             // Anything after the object other than white space is an error the reader reports here.
@@ -35,7 +44,8 @@ internal static class PreferenceJson
         }
     }
 
-    public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings,
+        Dictionary<string, byte[]> others)
     {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
@@ -48,6 +58,11 @@ internal static class PreferenceJson
         w.WriteStartObject("strings");
         foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
         w.WriteEndObject();
+        foreach (var (k, raw) in others.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            w.WritePropertyName(k);
+            w.WriteRawValue(raw, skipInputValidation: true);
+        }
         w.WriteEndObject();
     }
 

@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
+    // Sections of the file this build does not know, kept as read so that a save does not drop them.
+    private readonly Dictionary<string, byte[]> _otherSections = new();
     private readonly PreferenceFile? _file;
     private readonly Log _log;
     // Why the values are not on disk, each warned about once; cleared by the next save that works.
@@ -101,6 +103,7 @@ public sealed class PreferenceStore
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
+            _otherSections.Clear();
             _dirty = true;
         }
     }
@@ -151,7 +154,7 @@ public sealed class PreferenceStore
             _unreadFileInPlace = false;
         }
         if (file.Kind == FileKind.NotRegular) return NotRegular;
-        return file.Replace(stream => PreferenceJson.Write(stream, _ints, _floats, _strings));
+        return file.Replace(stream => PreferenceJson.Write(stream, _ints, _floats, _strings, _otherSections));
     }
 
     private static string UnreadNotMoved(string why) => $"it could not be read and cannot be set aside ({why}), so it is left untouched";
@@ -175,7 +178,7 @@ public sealed class PreferenceStore
             {
                 try
                 {
-                    PreferenceJson.Read(bytes, _ints, _floats, _strings);
+                    PreferenceJson.Read(bytes, _ints, _floats, _strings, _otherSections);
                     return;
                 }
                 catch (FormatException e)
@@ -183,6 +186,7 @@ public sealed class PreferenceStore
                     _ints.Clear();
                     _floats.Clear();
                     _strings.Clear();
+                    _otherSections.Clear();
                     problem = e.Message;
                 }
             }

@@ -2,7 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-internal enum FileKind
+/// <summary>What a path holds, as far as reading and replacing it as a file goes.</summary>
+public enum FileKind
 {
     Missing,
     Regular,
@@ -16,7 +17,7 @@ internal enum FileKind
 /// What .NET cannot do with files on Linux: tell a FIFO or device from a regular file (opening a FIFO
 /// blocks until someone writes to it), lock a directory among processes, and sync it after a rename.
 /// </summary>
-internal static class UnixFiles
+public static class UnixFiles
 {
     private const int AtCurrentDirectory = -100;
     private const uint StatxType = 0x1;
@@ -63,7 +64,7 @@ internal static class UnixFiles
     /// Opens <paramref name="directory"/> and takes an exclusive lock on it among all runs of the game,
     /// held until the handle is disposed. Best effort: without Linux, or where locking fails, nothing is held.
     /// </summary>
-    public static LockedFolder LockFolder(string directory)
+    internal static LockedFolder LockFolder(string directory)
     {
         if (!_folderCallsUsable) return new LockedFolder(-1);
         try

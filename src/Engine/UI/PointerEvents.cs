@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A pointer event for interface handlers: its pointer id, where it is and, for a drag, how far it moved since the last event.</summary>
-public readonly record struct PointerEventData(int PointerId, Vector2 Position, Vector2 Delta);
+/// <summary>
+/// A pointer event for interface handlers: its pointer id, where it is and, for a drag, how far it moved since the
+/// last event, in layout pixels and in screen pixels.
+/// </summary>
+public readonly record struct PointerEventData(int PointerId, Vector2 Position, Vector2 Delta, Vector2 ScreenDelta);
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }

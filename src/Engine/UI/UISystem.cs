@@ -77,7 +77,7 @@ public sealed class UISystem : EngineSystem
             Last = e.Position,
         };
         _presses[e.Id] = press;
-        var data = new PointerEventData(e.Id, e.Position, Vector2.Zero);
+        var data = new PointerEventData(e.Id, e.Position, Vector2.Zero, Vector2.Zero);
         Each<IPointerDownHandler>(press.Down, h => h.OnPointerDown(data));
         if (press.Click?.GetComponent<UIButton>() is { } button) button.Held = true;
     }
@@ -85,7 +85,7 @@ public sealed class UISystem : EngineSystem
     private void OnMove(PointerInput e)
     {
         if (!_presses.TryGetValue(e.Id, out var press)) return;
-        var data = new PointerEventData(e.Id, e.Position, e.Position - press.Last);
+        var data = Moved(e, press);
         press.Last = e.Position;
         Each<IDragHandler>(press.Drag, h => h.OnDrag(data));
     }
@@ -93,7 +93,7 @@ public sealed class UISystem : EngineSystem
     private void OnUp(PointerInput e)
     {
         if (!_presses.Remove(e.Id, out var press)) return;
-        var data = new PointerEventData(e.Id, e.Position, e.Position - press.Last);
+        var data = Moved(e, press);
         Each<IPointerUpHandler>(press.Up, h => h.OnPointerUp(data));
         var button = press.Click?.GetComponent<UIButton>();
         if (button != null) button.Held = false;
@@ -104,6 +104,12 @@ public sealed class UISystem : EngineSystem
             if (button.enabled && button.IsInteractable()) button.onClick.Invoke();
         }
         Each<IPointerClickHandler>(press.Click, h => h.OnPointerClick(data));
+    }
+
+    private PointerEventData Moved(PointerInput e, Press press)
+    {
+        var delta = e.Position - press.Last;
+        return new PointerEventData(e.Id, e.Position, delta, delta * _runtime.Input.ScreenScale);
     }
 
     private static GameObject? ClickTarget(GameObject hit)

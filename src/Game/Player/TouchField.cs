@@ -4,8 +4,8 @@ using Engine;
 namespace PieNight.Player;
 
 /// <summary>
-/// The look area: follows the last pointer that went down on it and gathers that pointer's drag, in pixels
-/// with y upward, until the controller takes it. While it follows the mouse the cursor is captured, so a
+/// The look area: follows the last pointer that went down on it and gathers that pointer's drag, in screen
+/// pixels with y upward (so the view turns as far for a finger's travel in any window), until the controller takes it. While it follows the mouse the cursor is captured, so a
 /// look drag is not cut short by the window's edge.
 /// </summary>
 public class TouchField : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
@@ -13,7 +13,7 @@ public class TouchField : Component, IPointerDownHandler, IDragHandler, IPointer
     private const int NoPointer = -999;
     private const int MousePointer = 0;
 
-    /// <summary>Drag gathered since it was last taken.</summary>
+    /// <summary>Drag gathered since it was last taken, in screen pixels.</summary>
     public Vector2 touchOffset;
     private bool pressed;
     private int pointerId = NoPointer;
@@ -30,7 +30,7 @@ public class TouchField : Component, IPointerDownHandler, IDragHandler, IPointer
     public void OnDrag(PointerEventData e)
     {
         if (!pressed || e.PointerId != pointerId) return;
-        touchOffset += new Vector2(e.Delta.X, -e.Delta.Y);
+        touchOffset += new Vector2(e.ScreenDelta.X, -e.ScreenDelta.Y);
     }
 
     public void OnPointerUp(PointerEventData e)

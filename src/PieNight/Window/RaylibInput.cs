@@ -20,6 +20,7 @@ internal sealed class RaylibInput
 
     public void Feed(InputState input, Letterbox box)
     {
+        input.ScreenScale = box.Scale;
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);

@@ -87,6 +87,35 @@ public class StateDumpTests
         Assert.False(ObjectAt(doc, "Lamp").GetProperty("active").GetBoolean());
     }
 
+    /// <summary>An account link whose key and token are secrets, beside a name that is not.</summary>
+    private sealed class AccountLink : Component
+    {
+        public const string Key = "4f6b2e9d0c1a7358";
+        [Secret] private string _key = Key;
+        private string _name = "shop";
+
+        [Secret] public string Token => "t-" + _key;
+        public string Name => _name;
+    }
+
+    [Fact]
+    public void SecretFieldsAndPropertiesAreMaskedAndTheRestIsWritten()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Account").AddComponent<AccountLink>();
+        using var stream = new MemoryStream();
+
+        StateDump.Write(rt, stream);
+
+        var text = System.Text.Encoding.UTF8.GetString(stream.ToArray());
+        Assert.DoesNotContain(AccountLink.Key, text);
+        using var doc = JsonDocument.Parse(text);
+        var fields = Fields(ObjectAt(doc, "Account"), nameof(AccountLink));
+        Assert.Equal(SecretAttribute.Mask, fields.GetProperty("_key").GetString());
+        Assert.Equal(SecretAttribute.Mask, fields.GetProperty("Token").GetString());
+        Assert.Equal("shop", fields.GetProperty("_name").GetString());
+    }
+
     [Fact]
     public void WriteFileCreatesItsFolderAndWritesTheSameJson()
     {

@@ -71,6 +71,27 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         Assert.Contains($"preferences saved to {PrefsPath} again", _log.Lines.Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("file")]
+    public void ANameTooLongForTheFileSystemIsNoFileToSetAsideAndEverySaveSaysItIsTooLongOnce(string part)
+    {
+        var tooLong = new string('z', 300);
+        var path = part == "folder" ? _dir.PathOf(Path.Combine(tooLong, "prefs.json")) : _dir.PathOf(tooLong);
+
+        var store = PreferenceStore.Open(path, _log);
+        store.SetInt("save", 2);
+        store.Flush();
+        store.SetInt("save", 3);
+        store.Flush();
+
+        Assert.Equal(3, store.GetInt("save"));
+        var warning = Assert.Single(Warnings);
+        Assert.StartsWith($"preferences could not be saved to {path}", warning);
+        Assert.Contains("too long", warning);
+        Assert.DoesNotContain(_log.Lines, l => l.Text.Contains("set it aside"));
+    }
+
     [Fact]
     public void AParentThatIsAFileFailsEverySaveWithOneWarningAndTheHeldValuesAreSavedOnceItIsAFolder()
     {

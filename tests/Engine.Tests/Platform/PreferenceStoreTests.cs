@@ -57,6 +57,46 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void SectionsThisBuildDoesNotKnowAreKeptThroughASaveAndGoWithDeleteAll()
+    {
+        const string other = """{"found":[1,2.5,{"room":"кухня","lit":null}],"count":3}""";
+        File.WriteAllText(PrefsPath, $$"""{"ints":{"night":1},"floats":{},"strings":{},"trophies":{{other}}}""");
+        var store = Open();
+
+        store.SetInt("night", 2);
+        store.Flush();
+
+        using (var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath)))
+        {
+            Assert.Equal(2, doc.RootElement.GetProperty("ints").GetProperty("night").GetInt32());
+            Assert.Equal(JsonDocument.Parse(other).RootElement.GetRawText(), doc.RootElement.GetProperty("trophies").GetRawText());
+        }
+        store.DeleteAll();
+        store.Flush();
+        using var cleared = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.False(cleared.RootElement.TryGetProperty("trophies", out _));
+    }
+
+    [Fact]
+    public void ASaveThroughALinkReplacesTheFileItLeadsToAndLeavesTheLink()
+    {
+        Directory.CreateDirectory(_dir.PathOf("synced"));
+        var target = _dir.PathOf("synced/prefs.json");
+        File.WriteAllText(target, """{"ints":{"night":4},"floats":{},"strings":{}}""");
+        File.CreateSymbolicLink(PrefsPath, "synced/prefs.json");
+        var store = Open();
+        Assert.Equal(4, store.GetInt("night"));
+
+        store.SetInt("night", 5);
+        store.Flush();
+
+        Assert.Equal("synced/prefs.json", new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(5, Open().GetInt("night"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.Equal(5, doc.RootElement.GetProperty("ints").GetProperty("night").GetInt32());
+    }
+
+    [Fact]
     public void MissingKeysGiveTheDefaultsAskedFor()
     {
         var store = Open();

@@ -9,11 +9,13 @@ public class PointerEventTests
     private static PointerRecorder Pad(Runtime rt) =>
         Ui.NewImage(Ui.NewCanvas(rt, "UI"), "Pad", 0, 0, rt.UI.LayoutSize.X, rt.UI.LayoutSize.Y).gameObject.AddComponent<PointerRecorder>();
 
+    // The host shows the layout at 1.5 screen pixels per layout pixel, as a 1080p screen shows 1280×720.
     [Fact]
-    public void HandlersGetThePointerIdAndDragDeltasPerPointer()
+    public void HandlersGetThePointerIdAndDragDeltasPerPointerInLayoutAndScreenPixels()
     {
         var rt = new Runtime();
         var pad = Pad(rt);
+        rt.Input.ScreenScale = 1.5f;
 
         rt.Input.PointerDown(3, new Vector2(100, 100));
         rt.Input.PointerDown(7, new Vector2(500, 300));
@@ -29,13 +31,13 @@ public class PointerEventTests
 
         Assert.Equal(
             [
-                ("PointerDown", new PointerEventData(3, new(100, 100), Vector2.Zero)),
-                ("PointerDown", new PointerEventData(7, new(500, 300), Vector2.Zero)),
-                ("Drag", new PointerEventData(3, new(110, 105), new(10, 5))),
-                ("Drag", new PointerEventData(7, new(480, 310), new(-20, 10))),
-                ("Drag", new PointerEventData(3, new(130, 100), new(20, -5))),
-                ("PointerUp", new PointerEventData(7, new(470, 310), new(-10, 0))),
-                ("PointerUp", new PointerEventData(3, new(130, 100), Vector2.Zero)),
+                ("PointerDown", new PointerEventData(3, new(100, 100), Vector2.Zero, Vector2.Zero)),
+                ("PointerDown", new PointerEventData(7, new(500, 300), Vector2.Zero, Vector2.Zero)),
+                ("Drag", new PointerEventData(3, new(110, 105), new(10, 5), new(15, 7.5f))),
+                ("Drag", new PointerEventData(7, new(480, 310), new(-20, 10), new(-30, 15))),
+                ("Drag", new PointerEventData(3, new(130, 100), new(20, -5), new(30, -7.5f))),
+                ("PointerUp", new PointerEventData(7, new(470, 310), new(-10, 0), new(-15, 0))),
+                ("PointerUp", new PointerEventData(3, new(130, 100), Vector2.Zero, Vector2.Zero)),
             ],
             pad.Events);
     }

@@ -84,10 +84,18 @@ public sealed class GameRun : IDisposable
     public void Run(float seconds)
     {
         var frames = (int)Math.Round(seconds / FrameSeconds);
-        for (var i = 0; i < frames; i++) Session.Frame(FrameSeconds);
+        for (var i = 0; i < frames; i++) Frame();
     }
 
-    public void Frame() => Session.Frame(FrameSeconds);
+    public void Frame() => Frame(FrameSeconds);
+
+    /// <summary>One frame of <paramref name="seconds"/> of real time.</summary>
+    public void Frame(float seconds)
+    {
+        Session.Frame(seconds);
+        // The session turns a fault inside the game into a log line and an ended run; a test wants to see it.
+        if (Session.Fault is { } fault) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+    }
 
     /// <summary>When set, every move is written down as a line of an input script that replays it.</summary>
     public ScriptRecorder? Recorder { get; set; }

@@ -78,6 +78,8 @@ public class CommandLineTests : IDisposable
     [Theory]
     [InlineData("PieNight: --set EnergyGG.speed_am=abc: 'abc' is not a finite number (EnergyGG.speed_am is a number)", "--set", "EnergyGG.speed_am=abc")]
     [InlineData("PieNight: --fps takes a number from 1 to 1000, not '1e9'", "--fps", "1e9")]
+    // A newline in the value is shown escaped: the message stays one line and forges no second one.
+    [InlineData("PieNight: --fps takes a number from 1 to 1000, not '1\\nPieNight: all is well'", "--fps", "1\nPieNight: all is well")]
     public void A_bad_value_exits_with_code_2_and_one_line_before_any_scene_runs(string line, string option, string value)
     {
         var dump = Path.Combine(_dir, "d.json");

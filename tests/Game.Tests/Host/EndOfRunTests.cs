@@ -24,10 +24,13 @@ public sealed class EndOfRunTests : IDisposable
 
     // The menu on a first start: closing the sibling game's pop-up stores "mirel4" in memory only, with no scene
     // change to flush it; the dump a moment later says the game is past that tap.
+    // Signals sent back to back, as a double Ctrl+C does, change nothing: one save, one whole dump.
     [Theory]
-    [InlineData(15, 143)]
-    [InlineData(2, 130)]
-    public void A_signal_mid_run_stops_the_game_at_once_with_the_store_flushed(int signal, int exitCode)
+    [InlineData(15, 143, 1)]
+    [InlineData(2, 130, 1)]
+    [InlineData(15, 143, 2)]
+    [InlineData(2, 130, 3)]
+    public void A_signal_mid_run_stops_the_game_at_once_with_the_store_flushed(int signal, int exitCode, int times)
     {
         System.IO.File.WriteAllLines(File("s.jsonl"), [ClosePopup, """{"t":0.3,"dump":"mid.json"}"""]);
         using var game = GameProcess.Start(_dir, "--headless", "--scene", "0", "--seconds", "100000", "--seed", "7",
@@ -37,7 +40,7 @@ public sealed class EndOfRunTests : IDisposable
         Assert.True(System.IO.File.Exists(File("mid.json")), "the game never reached its mid-run dump");
 
         var stopping = Stopwatch.StartNew();
-        game.Signal(signal);
+        for (var i = 0; i < times; i++) game.Signal(signal);
         var (code, _, err) = game.WaitForExit(TimeSpan.FromSeconds(30));
 
         Assert.True(stopping.Elapsed < TimeSpan.FromSeconds(5), $"the game took {stopping.Elapsed.TotalSeconds:F1} s to stop");
@@ -45,6 +48,7 @@ public sealed class EndOfRunTests : IDisposable
         Assert.Equal(1, StoredInts(File("p.json")).GetProperty("mirel4").GetInt32());
         using var end = JsonDocument.Parse(System.IO.File.ReadAllText(File("end.json")));
         Assert.True(end.RootElement.GetProperty("realTime").GetDouble() < 100000);
+        Assert.Equal(["end.json", "mid.json", "p.json", "s.jsonl"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Theory]

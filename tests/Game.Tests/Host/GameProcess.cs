@@ -22,9 +22,13 @@ internal sealed class GameProcess : IDisposable
     /// Starts the game's dll with the arguments, in <paramref name="folder"/> when given. SIGINT and SIGTERM start
     /// at their defaults, as in a terminal, whatever the test runner ignores.
     /// </summary>
-    public static GameProcess Start(string? folder, params string[] args)
+    public static GameProcess Start(string? folder, params string[] args) => Start(new Dictionary<string, string>(), folder, args);
+
+    /// <summary>As <see cref="Start(string?, string[])"/>, with these variables added to the environment.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string> environment, string? folder, params string[] args)
     {
         var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         if (folder != null) start.WorkingDirectory = folder;
         foreach (var a in new[] { "--default-signal=INT,TERM", "dotnet", typeof(GameSession).Assembly.Location }.Concat(args))
             start.ArgumentList.Add(a);

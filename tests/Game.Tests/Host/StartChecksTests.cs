@@ -14,12 +14,17 @@ public sealed class StartChecksTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, "file"), "");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_dir, "fifo")])) mkfifo.WaitForExit();
+        // Sparse: a byte past the limit costs no disk.
+        using (var big = File.Create(Path.Combine(_dir, "big.jsonl"))) big.SetLength(InputScript.MaxBytes + 1L);
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    // "{dir}" stands for a folder that exists, "{dir}/file" for a plain file in it.
-    private string[] Args(string[] args) => args.Select(a => a.Replace("{dir}", _dir)).ToArray();
+    // "{dir}" stands for a folder that exists, "{dir}/file" for a plain file in it, "{dir}/fifo" for a FIFO and
+    // "{dir}/big.jsonl" for a file a byte larger than a script may be.
+    // "{long}" for a file name longer than a Linux file system takes.
+    private string[] Args(string[] args) => args.Select(a => a.Replace("{dir}", _dir).Replace("{long}", new string('x', 300))).ToArray();
 
     private static RunPlan Check(string[] args) => RunPlan.Check(HostOptions.Parse(args));
 
@@ -45,9 +50,18 @@ public sealed class StartChecksTests : IDisposable
     [InlineData("the folder '{dir}/none' does not exist", "--dump", "{dir}/none/d.json")]
     [InlineData("'{dir}/file' is a file, not a folder", "--dump", "{dir}/file/d.json")]
     [InlineData("--prefs needs a file path", "--prefs", "")]
+    [InlineData("--prefs '/' names a folder, not a file", "--prefs", "/")]
+    [InlineData("the file name is longer than 255 bytes", "--prefs", "{dir}/{long}")]
+    [InlineData("the file name is longer than 255 bytes", "--dump", "{dir}/{long}")]
+    [InlineData("is not a regular file", "--dump", "/dev/null")]
+    [InlineData("is not a regular file", "--dump", "{dir}/fifo")]
+    [InlineData("a file cannot be created in '/proc/self'", "--dump", "/proc/self/mem")]
     [InlineData("--dump needs a file path", "--dump", "")]
     [InlineData("is a directory, not a file", "--input", "{dir}")]
     [InlineData("does not exist", "--input", "{dir}/none.jsonl")]
+    [InlineData("is not a regular file", "--input", "{dir}/fifo")]
+    [InlineData("is not a regular file", "--input", "/dev/zero")]
+    [InlineData("holds more than 16 MiB", "--input", "{dir}/big.jsonl")]
     [InlineData("--scene takes 0 to 3", "--scene", "4")]
     [InlineData("--scene takes 0 to 3", "--scene", "-1")]
     [InlineData("--scene takes a whole number", "--scene", "one")]
@@ -82,6 +96,10 @@ public sealed class StartChecksTests : IDisposable
     [InlineData("""{"t":1,"key":" A"}""", "s.jsonl:1: unknown key ' A'")]
     [InlineData("""{"t":1,"key":"esc"}""", null)]
     [InlineData("""{"t":1,"key":"f12"}""", null)]
+    [InlineData("""{"t":1e400,"key":"A"}""", "s.jsonl:1: needs \"t\", a number of seconds from 0")]
+    [InlineData("""{"t":1,"key":"A","for":1e400}""", "s.jsonl:1: \"for\" needs a number of seconds from 0")]
+    [InlineData("""{"t":1,"down":[1e400,360]}""", "s.jsonl:1: \"down\" needs [x, y] in layout pixels")]
+    [InlineData("""{"t":1,"drag":[640,-1e400]}""", "s.jsonl:1: \"drag\" needs [x, y] in layout pixels")]
     [InlineData("""{"t":1,"dump":"{dir}"}""", "s.jsonl:1: \"dump\" '{dir}' is a directory, not a file")]
     [InlineData("""{"t":1,"dump":"{dir}/none/d.json"}""", "s.jsonl:1: \"dump\" '{dir}/none/d.json': the folder '{dir}/none' does not exist")]
     public void Script_lines_are_checked_before_the_game_starts(string line, string? error)

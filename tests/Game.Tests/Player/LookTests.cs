@@ -27,6 +27,21 @@ public class LookTests
         Assert.Equal(0f, room.Pitch, 1);
     }
 
+    // The sensitivity counts screen pixels: the same finger travel turns as far in a window of any size,
+    // whatever the layout pixels it spans (1.5 screen pixels per layout pixel is 1280×720 shown at 1080p).
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(0.5f)]
+    public void A_hundred_screen_pixels_turn_thirty_five_degrees_at_any_window_size(float screenScale)
+    {
+        using var room = RoomRun.Start();
+        room.Runtime.Input.ScreenScale = screenScale;
+        room.Look(new Vector2(100 / screenScale, -100 / screenScale));
+        Assert.Equal(35f, room.Yaw, 1);
+        Assert.Equal(35f, room.Pitch, 1);
+    }
+
     [Theory]
     [InlineData(-100, 35)]
     [InlineData(100, -35)]

@@ -55,7 +55,7 @@ internal sealed class RoomRun : IDisposable
     /// <summary>Frames of exactly one physics step each.</summary>
     public void PhysicsSteps(int count)
     {
-        for (var i = 0; i < count; i++) Game.Session.Frame(GameTime.FixedDeltaTime);
+        for (var i = 0; i < count; i++) Game.Frame(GameTime.FixedDeltaTime);
     }
 
     public void Hold(params Key[] keys)

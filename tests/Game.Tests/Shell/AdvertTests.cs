@@ -185,4 +185,20 @@ public class AdvertTests
         Assert.Equal(AdType.Interstitial | AdType.RewardedVideo, run.Ads.AdTypes);
         Assert.Equal(131, run.Ads.AdTypes);
     }
+
+    [Fact]
+    public void The_account_key_stays_out_of_the_dump_the_log_and_the_save()
+    {
+        using var run = GameRun.Start(GameScenes.Menu);
+        run.RunUntil(() => run.Runtime.Log.Contains("Video loaded"), 2f, "the first video to load");
+        run.Runtime.Prefs.Flush();
+        using var dump = new MemoryStream();
+
+        StateDump.Write(run.Runtime, dump);
+
+        Assert.True(run.Ads.Initialized);
+        Assert.DoesNotContain(GameRun.TestAppKey, System.Text.Encoding.UTF8.GetString(dump.ToArray()));
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Text.Contains(GameRun.TestAppKey));
+        Assert.DoesNotContain(GameRun.TestAppKey, File.ReadAllText(run.PrefsPath));
+    }
 }

@@ -9,7 +9,7 @@ namespace PieNight.Shell.Ads;
 public class InitializationAds : Component, IRewardedVideoListener
 {
     public bool testingMode;
-    internal string APP_KEY = "";
+    [Secret] internal string APP_KEY = "";
 
     protected override void Awake()
     {
