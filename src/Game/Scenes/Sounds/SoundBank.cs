@@ -26,6 +26,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _scareScreech = new(EnemySounds.ScareScreech);
     private static readonly Lazy<AudioClip> _ambience = new(RoomSounds.Ambience);
     private static readonly Lazy<AudioClip> _footstep = new(EnemySounds.Footstep);
+    private static readonly Lazy<AudioClip> _approach = new(EnemySounds.Approach);
     private static readonly Lazy<AudioClip> _pieSplat = new(EnemySounds.PieSplat);
     private static readonly Lazy<AudioClip> _gasp = new(PlayerSounds.Gasp);
     private static readonly Lazy<AudioClip> _bottleGulp = new(PlayerSounds.BottleGulp);
@@ -65,6 +66,7 @@ public static class SoundBank
     public static AudioClip Ambience => _ambience.Value;
     public static AudioClip Footstep => _footstep.Value;
     public static AudioClip PieSplat => _pieSplat.Value;
+    public static AudioClip Approach => _approach.Value;
     public static AudioClip Gasp => _gasp.Value;
     public static AudioClip BottleGulp => _bottleGulp.Value;
     public static AudioClip ButtonClick => _buttonClick.Value;
