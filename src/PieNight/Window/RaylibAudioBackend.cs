@@ -164,16 +164,20 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Writes the next buffer of the loop, running on from its end to its start without a break.</summary>
     private static void Feed(Voice v)
     {
-        var into = new Span<short>(v.Buffer, StreamFrames);
-        var samples = v.Samples;
-        for (var written = 0; written < StreamFrames;)
-        {
-            var run = Math.Min(StreamFrames - written, samples.Length - v.Cursor);
-            samples.AsSpan(v.Cursor, run).CopyTo(into[written..]);
-            written += run;
-            v.Cursor = (v.Cursor + run) % samples.Length;
-        }
+        FillFromLoop(new Span<short>(v.Buffer, StreamFrames), v.Samples, ref v.Cursor);
         Raylib.UpdateAudioStream(v.Stream!.Value, v.Buffer, StreamFrames);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the loop from <paramref name="cursor"/> on, wrapping from its end to its start.</summary>
+    internal static void FillFromLoop(Span<short> into, short[] samples, ref int cursor)
+    {
+        for (var written = 0; written < into.Length;)
+        {
+            var run = Math.Min(into.Length - written, samples.Length - cursor);
+            samples.AsSpan(cursor, run).CopyTo(into[written..]);
+            written += run;
+            cursor = (cursor + run) % samples.Length;
+        }
     }
 
     private static void Start(Voice v)
