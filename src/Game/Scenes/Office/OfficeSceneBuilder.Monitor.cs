@@ -139,6 +139,8 @@ public sealed partial class OfficeSceneBuilder
             t.tune = tune.Child("Tune").Sound(SoundBank.MusicBox, 0.2f, loop: true, playOnAwake: true);
             t.crank = tune.Child("Crank").Sound(SoundBank.BoxWind, 0.6f, loop: true);
             t.runDown = tune.Child("RunDown").Sound(SoundBank.BoxRunDown, 0.9f);
+            t.clunkAt = (float)MusicBoxSounds.ClunkAt;
+            t.stepSeconds = 0.3f;
         });
         return group;
     }

@@ -41,6 +41,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _boxWind = new(MusicBoxSounds.WindCrank);
     private static readonly Lazy<AudioClip> _boxRunDown = new(MusicBoxSounds.RunDown);
     private static readonly Lazy<AudioClip> _jump = new(StepSounds.Jump);
+    private static readonly Lazy<AudioClip> _land = new(StepSounds.Land);
     private static readonly Lazy<AudioClip> _shopBuy = new(ShopSounds.Buy);
     private static readonly Lazy<AudioClip> _shopNoMoney = new(ShopSounds.NoMoney);
     // The menu holds both themes and plays one: each is synthesised only when it first plays.
@@ -80,6 +81,7 @@ public static class SoundBank
     public static AudioClip BoxWind => _boxWind.Value;
     public static AudioClip BoxRunDown => _boxRunDown.Value;
     public static AudioClip Jump => _jump.Value;
+    public static AudioClip Land => _land.Value;
     public static AudioClip ShopBuy => _shopBuy.Value;
     public static AudioClip ShopNoMoney => _shopNoMoney.Value;
     public static AudioClip MenuTheme => _menuTheme.Value;
