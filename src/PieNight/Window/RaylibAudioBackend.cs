@@ -12,7 +12,7 @@ namespace PieNight.Host.Window;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>Frames in each of a loop stream's two buffers: long enough to ride out a slow frame or a scene load.</summary>
-    private const int StreamFrames = 8192;
+    private const int StreamFrames = 16384;
 
     private sealed class LoadedClip(Sound sound)
     {
