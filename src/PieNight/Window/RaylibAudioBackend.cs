@@ -11,8 +11,8 @@ namespace PieNight.Host.Window;
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Frames in each of a loop stream's two buffers: long enough to ride out a slow frame or a scene load.</summary>
-    private const int StreamFrames = 16384;
+    /// <summary>Frames in each of a loop stream's two buffers: enough to ride out a slow frame, a scene load, or a long clip made on the spot.</summary>
+    private const int StreamFrames = 32768;
 
     private sealed class LoadedClip(Sound sound)
     {
