@@ -57,7 +57,7 @@ public sealed partial class OfficeSceneBuilder
 
         var noise = total.Child("Noise", active: false);
         noise.With<StaticLook>(s => s.Stretch());
-        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
+        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true).output = _rt.Audio.Bus(RoomBus);
         return new MonitorScreen(screen, noise, buttons, hunger, feed, musicBox);
     }
 
