@@ -3,10 +3,11 @@ namespace Engine;
 /// <summary>Plays nothing, but knows what plays: a voice lasts its clip's length over its pitch, in real time.</summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
-    private sealed class Voice(AudioClip clip, float volume, float remaining, bool loop)
+    private sealed class Voice(AudioClip clip, float volume, float pan, float remaining, bool loop)
     {
         public AudioClip Clip = clip;
         public float Volume = volume;
+        public float Pan = pan;
         public float Remaining = remaining;
         public bool Loop = loop;
     }
@@ -23,14 +24,22 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public bool IsClipPlaying(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName);
     /// <summary>Whether a voice of that clip plays loud enough to be heard.</summary>
     public bool IsClipHeard(string clipName) => _voices.Values.Any(v => v.Clip.Name == clipName && v.Volume > 0.01f);
+    /// <summary>The loudest voice of that clip now: its volume and pan (0 and 0 when none plays).</summary>
+    public (float Volume, float Pan) Heard(string clipName)
+    {
+        (float Volume, float Pan) loudest = (0f, 0f);
+        foreach (var v in _voices.Values)
+            if (v.Clip.Name == clipName && v.Volume >= loudest.Volume) loudest = (v.Volume, v.Pan);
+        return loudest;
+    }
     public void ClearHistory() => _played.Clear();
     /// <summary>The master volume last set: what a sound card would scale every voice by.</summary>
     public float MasterVolume { get; private set; } = 1f;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         var id = _nextVoice++;
-        _voices[id] = new Voice(clip, volume, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        _voices[id] = new Voice(clip, volume, pan, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
         _played.Add(clip.Name);
         return id;
     }
@@ -38,9 +47,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public void Stop(int voice) => _voices.Remove(voice);
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
-    public void SetVoice(int voice, float volume, float pitch)
+    public void SetVoice(int voice, float volume, float pitch, float pan)
     {
-        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Volume = volume;
+        v.Pan = pan;
     }
 
     public void SetPaused(bool paused) => _paused = paused;

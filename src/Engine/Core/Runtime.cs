@@ -102,6 +102,7 @@ public sealed class Runtime
     private void StepSuspended(IForegroundActivity activity, float realSeconds)
     {
         Time.AdvanceRealOnly(realSeconds);
+        Audio.AdvanceSuspended(realSeconds);
         UI.DispatchPointers(Input, activity.Root);
         // A tap may have ended the activity; running it on would end it a second time.
         if (_foreground == activity) activity.Advance(realSeconds);

@@ -4,20 +4,28 @@ using Raylib_cs;
 namespace PieNight.Host.Window;
 
 /// <summary>
-/// Plays clips through raylib: each clip is loaded once, each voice is an alias of it. Without a sound card
-/// (or for a clip that failed to load) a voice lasts its clip's length over its pitch, as in the headless host,
-/// so the game behaves the same with or without sound.
+/// Plays clips through raylib in stereo. A one-shot voice is an alias of its clip's loaded sound; a looping
+/// voice is an audio stream fed from the clip, wrapping at the loop point inside one buffer, so a loop never
+/// waits for a frame to start again. Without a sound card (or for a clip that failed to load) a voice lasts
+/// its clip's length over its pitch, as in the headless host, so the game behaves the same with or without sound.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    /// <summary>Frames in each of a loop stream's two buffers: enough to ride out a slow frame, a scene load, or a long clip made on the spot.</summary>
+    private const int StreamFrames = 32768;
+
     private sealed class LoadedClip(Sound sound)
     {
         public readonly Sound Sound = sound;
     }
 
-    private sealed class Voice(Sound? alias, float remaining, bool loop)
+    private sealed class Voice(float remaining, bool loop)
     {
-        public readonly Sound? Alias = alias;
+        public Sound? Alias;
+        public AudioStream? Stream;
+        public short[] Samples = [];
+        public int Cursor;
+        public short* Buffer;
         public readonly bool Loop = loop;
         public float Remaining = remaining;
         public bool Started;
@@ -30,18 +38,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int _nextVoice = 1;
     private bool _paused;
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public RaylibAudioBackend()
+    {
+        if (_device) Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+    }
+
+    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         var id = _nextVoice++;
-        Sound? alias = null;
-        if (SoundOf(clip) is { } sound)
-        {
-            var a = Raylib.LoadSoundAlias(sound);
-            Raylib.SetSoundVolume(a, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetSoundPitch(a, pitch);
-            alias = a;
-        }
-        var voice = new Voice(alias, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        var voice = new Voice(clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        if (loop) OpenStream(voice, clip);
+        else if (SoundOf(clip) is { } sound) voice.Alias = Raylib.LoadSoundAlias(sound);
+        Set(voice, volume, pitch, pan);
         _voices[id] = voice;
         if (!_paused) Start(voice);
         return id;
@@ -55,11 +63,28 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
 
-    public void SetVoice(int voice, float volume, float pitch)
+    public void SetVoice(int voice, float volume, float pitch, float pan)
     {
-        if (!_voices.TryGetValue(voice, out var v) || v.Alias is not { } alias) return;
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(alias, pitch);
+        if (_voices.TryGetValue(voice, out var v)) Set(v, volume, pitch, pan);
+    }
+
+    // Raylib's pan runs from 1 (left) through 0.5 (the middle) to 0 (right), with its own equal-power law.
+    private static void Set(Voice v, float volume, float pitch, float pan)
+    {
+        var vol = Math.Clamp(volume, 0f, 1f);
+        var side = 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
+        if (v.Alias is { } alias)
+        {
+            Raylib.SetSoundVolume(alias, vol);
+            Raylib.SetSoundPitch(alias, pitch);
+            Raylib.SetSoundPan(alias, side);
+        }
+        else if (v.Stream is { } stream)
+        {
+            Raylib.SetAudioStreamVolume(stream, vol);
+            Raylib.SetAudioStreamPitch(stream, pitch);
+            Raylib.SetAudioStreamPan(stream, side);
+        }
     }
 
     public void SetPaused(bool paused)
@@ -68,9 +93,17 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _paused = paused;
         foreach (var v in _voices.Values)
         {
-            if (paused) { if (v.Alias is { } alias) Raylib.PauseSound(alias); }
-            else if (!v.Started) Start(v);
-            else if (v.Alias is { } alias) Raylib.ResumeSound(alias);
+            if (!paused && !v.Started) Start(v);
+            else if (v.Alias is { } alias)
+            {
+                if (paused) Raylib.PauseSound(alias);
+                else Raylib.ResumeSound(alias);
+            }
+            else if (v.Stream is { } stream)
+            {
+                if (paused) Raylib.PauseAudioStream(stream);
+                else Raylib.ResumeAudioStream(stream);
+            }
         }
     }
 
@@ -84,11 +117,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_paused) return;
         foreach (var (id, v) in _voices)
         {
-            if (v.Alias is { } alias)
+            if (v.Stream is { } stream)
             {
-                if (Raylib.IsSoundPlaying(alias)) continue;
-                if (v.Loop) Raylib.PlaySound(alias);
-                else _finished.Add(id);
+                // Each buffer the device has finished with is refilled with the next stretch of the loop.
+                while (Raylib.IsAudioStreamProcessed(stream)) Feed(v);
+            }
+            else if (v.Alias is { } alias)
+            {
+                if (!Raylib.IsSoundPlaying(alias)) _finished.Add(id);
             }
             else if (!v.Loop)
             {
@@ -112,17 +148,59 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _loaded.Clear();
     }
 
+    private void OpenStream(Voice v, AudioClip clip)
+    {
+        if (!_device || clip.Samples.Length == 0) return;
+        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+        if (!Raylib.IsAudioStreamValid(stream)) return;
+        v.Stream = stream;
+        v.Samples = clip.Samples;
+        v.Buffer = (short*)Raylib.MemAlloc(StreamFrames * sizeof(short));
+        // Both buffers are filled before the stream starts, so the first pass plays whole.
+        Feed(v);
+        Feed(v);
+    }
+
+    /// <summary>Writes the next buffer of the loop, running on from its end to its start without a break.</summary>
+    private static void Feed(Voice v)
+    {
+        FillFromLoop(new Span<short>(v.Buffer, StreamFrames), v.Samples, ref v.Cursor);
+        Raylib.UpdateAudioStream(v.Stream!.Value, v.Buffer, StreamFrames);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the loop from <paramref name="cursor"/> on, wrapping from its end to its start.</summary>
+    internal static void FillFromLoop(Span<short> into, short[] samples, ref int cursor)
+    {
+        for (var written = 0; written < into.Length;)
+        {
+            var run = Math.Min(into.Length - written, samples.Length - cursor);
+            samples.AsSpan(cursor, run).CopyTo(into[written..]);
+            written += run;
+            cursor = (cursor + run) % samples.Length;
+        }
+    }
+
     private static void Start(Voice v)
     {
         v.Started = true;
         if (v.Alias is { } alias) Raylib.PlaySound(alias);
+        else if (v.Stream is { } stream) Raylib.PlayAudioStream(stream);
     }
 
     private static void Release(Voice v)
     {
-        if (v.Alias is not { } alias) return;
-        Raylib.StopSound(alias);
-        Raylib.UnloadSoundAlias(alias);
+        if (v.Alias is { } alias)
+        {
+            Raylib.StopSound(alias);
+            Raylib.UnloadSoundAlias(alias);
+        }
+        if (v.Stream is { } stream)
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            Raylib.MemFree(v.Buffer);
+            v.Stream = null;
+        }
     }
 
     /// <summary>The clip's sound, loaded on first use; null without a device or when it will not load.</summary>

@@ -59,10 +59,10 @@ public class ForegroundTests
 
         public bool Paused { get; private set; }
 
-        public int Play(AudioClip clip, float volume, float pitch, bool loop) => _inner.Play(clip, volume, pitch, loop);
+        public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop) => _inner.Play(clip, volume, pitch, pan, loop);
         public void Stop(int voice) => _inner.Stop(voice);
         public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
-        public void SetVoice(int voice, float volume, float pitch) => _inner.SetVoice(voice, volume, pitch);
+        public void SetVoice(int voice, float volume, float pitch, float pan) => _inner.SetVoice(voice, volume, pitch, pan);
         public void Advance(float realSeconds) => _inner.Advance(realSeconds);
         public void SetMasterVolume(float volume) => _inner.SetMasterVolume(volume);
 
@@ -185,7 +185,7 @@ public class ForegroundTests
 
         rt.Foreground = new Panel(rt);
         rt.Audio.Paused = !pausedBefore;
-        rt.Step(Frame);
+        Run(rt, AudioSystem.PauseFadeSeconds + Frame);
         var pausedWhileSet = backend.Paused;
         rt.Foreground = null;
 

@@ -35,10 +35,11 @@ public sealed class VolumeKeysTests
     {
         using var run = GameRun.Start(GameScenes.StoryOffice);
         Press(run, keys);
+        run.Run(AudioSystem.MuteFadeSeconds);
 
         Assert.Equal(volume, run.Runtime.Audio.MasterVolume, 0.001f);
         Assert.Equal(muted, run.Runtime.Audio.Muted);
-        Assert.Equal(muted ? 0f : volume, run.Audio.MasterVolume, 0.001f);
+        Assert.Equal(muted ? 0f : VolumeTaper.Gain(volume), run.Audio.MasterVolume, 0.001f);
         Assert.Equal(volume, run.Runtime.Prefs.GetFloat(VolumeControl.VolumeKey, -1f), 0.001f);
         Assert.Equal(muted ? 1 : 0, run.StoredInt(VolumeControl.MutedKey));
     }
@@ -63,12 +64,14 @@ public sealed class VolumeKeysTests
         first.Session.Finish();
 
         using var second = GameRun.Start(new GameRun.Setup { Scene = 0, Options = ["--prefs", first.PrefsPath] });
+        second.Run(AudioSystem.MuteFadeSeconds);
         Assert.Equal(0.7f, second.Runtime.Audio.MasterVolume, 0.001f);
         Assert.True(second.Runtime.Audio.Muted);
         Assert.Equal(0f, second.Audio.MasterVolume);
 
         Press(second, "M");
-        Assert.Equal(0.7f, second.Audio.MasterVolume, 0.001f);
+        second.Run(AudioSystem.MuteFadeSeconds);
+        Assert.Equal(VolumeTaper.Gain(0.7f), second.Audio.MasterVolume, 0.001f);
     }
 
     [Theory]
@@ -85,7 +88,7 @@ public sealed class VolumeKeysTests
         {
             using var run = GameRun.Start(new GameRun.Setup { Scene = 0, Options = ["--prefs", prefs] });
             if (key != null) Press(run, key);
-            Assert.Equal(expected, run.Audio.MasterVolume, 0.001f);
+            Assert.Equal(expected, run.Runtime.Audio.MasterVolume, 0.001f);
         }
         finally
         {

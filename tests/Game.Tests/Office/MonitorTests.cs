@@ -107,7 +107,7 @@ public class MonitorTests
     {
         using var run = GameRun.Start(GameScenes.StoryOffice);
         var cctv = CCTV.instance!;
-        var office = run.Object("Office/View").GetComponent<AudioListener>()!;
+        var office = run.Object("Office/Ears").GetComponent<AudioListener>()!;
         run.RaiseMonitor();
         run.WatchCamera(6);
         Assert.False(office.enabled);

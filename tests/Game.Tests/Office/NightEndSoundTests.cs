@@ -39,7 +39,8 @@ public class NightEndSoundTests
         if (ending == Ending.Strike) CCTV.instance!.deathGG();
         run.RunUntilShown(panel, 22f);
         Assert.True(Pirozhok.instance!.bake, "the oven finished before the end, so its hum proves nothing");
-        run.Frame();
+        // Past the short fade a silenced sound is given instead of a cut.
+        run.Run(0.3f);
         foreach (var bed in OfficeBeds) Assert.False(run.Audio.IsClipPlaying(bed), $"{bed} plays on over the end panel");
     }
 
@@ -50,7 +51,7 @@ public class NightEndSoundTests
         run.CalmTheEnemy();
         Assert.True(run.Audio.IsClipPlaying("ambience"));
         run.RunUntilPowerOut();
-        run.Frame();
+        run.Run(0.3f);
         Assert.False(run.Audio.IsClipPlaying("ambience"), "the room sound runs on in the blackout");
         Assert.True(run.Audio.IsClipPlaying("power_down"));
     }

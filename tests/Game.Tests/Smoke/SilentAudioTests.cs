@@ -43,7 +43,7 @@ public sealed class SilentAudioTests
     public void A_half_second_clip_ends_between_0_4_and_0_6_seconds()
     {
         var backend = new RaylibAudioBackend();
-        var voice = backend.Play(Half, 1, 1, false);
+        var voice = backend.Play(Half, 1, 1, 0, false);
         backend.Advance(0.4f);
         Assert.True(backend.IsPlaying(voice));
         backend.Advance(0.2f);
@@ -55,9 +55,9 @@ public sealed class SilentAudioTests
     {
         switch (op)
         {
-            case Op.Play: voices.Add((raylib.Play(Half, 1, 1, false), headless.Play(Half, 1, 1, false))); break;
-            case Op.PlayFast: voices.Add((raylib.Play(Half, 1, 2, false), headless.Play(Half, 1, 2, false))); break;
-            case Op.PlayLoop: voices.Add((raylib.Play(Half, 1, 1, true), headless.Play(Half, 1, 1, true))); break;
+            case Op.Play: voices.Add((raylib.Play(Half, 1, 1, 0, false), headless.Play(Half, 1, 1, 0, false))); break;
+            case Op.PlayFast: voices.Add((raylib.Play(Half, 1, 2, 0, false), headless.Play(Half, 1, 2, 0, false))); break;
+            case Op.PlayLoop: voices.Add((raylib.Play(Half, 1, 1, 0, true), headless.Play(Half, 1, 1, 0, true))); break;
             case Op.Advance: raylib.Advance(0.2f); headless.Advance(0.2f); break;
             case Op.Pause: raylib.SetPaused(true); headless.SetPaused(true); break;
             case Op.Resume: raylib.SetPaused(false); headless.SetPaused(false); break;

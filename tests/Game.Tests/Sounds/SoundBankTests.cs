@@ -16,7 +16,7 @@ public class SoundBankTests
     {
         ["door_slam"] = new(() => SoundBank.DoorSlam, DoorSounds.Slam, 0.6, 1.0, Kind.OneShot),
         ["door_open"] = new(() => SoundBank.DoorOpen, DoorSounds.Open, 0.45, 0.75, Kind.OneShot),
-        ["light_hum"] = new(() => SoundBank.LightHum, PowerSounds.LightHum, 2.0, 2.0, Kind.Loop),
+        ["light_hum"] = new(() => SoundBank.LightHum, PowerSounds.LightHum, 11.0, 11.0, Kind.Loop),
         ["light_click"] = new(() => SoundBank.LightClick, PowerSounds.LightClick, 0.07, 0.13, Kind.OneShot),
         ["refusal_buzz"] = new(() => SoundBank.RefusalBuzz, PowerSounds.RefusalBuzz, 0.25, 0.45, Kind.OneShot),
         ["win_chime"] = new(() => SoundBank.WinChime, BellSounds.WinChime, 2.5, 3.5, Kind.OneShot),
@@ -62,7 +62,7 @@ public class SoundBankTests
         ["death_static"] = new(() => SoundBank.Deathscreen, ScreenSounds.DeathStatic, 3.0, 3.0, Kind.Loop),
         ["pie_pat"] = new(() => SoundBank.PiePat, KitchenSounds.PiePat, 0.25, 0.35, Kind.OneShot),
         ["oven_hum"] = new(() => SoundBank.OvenHum, KitchenSounds.OvenHum, 3.0, 3.0, Kind.Loop),
-        ["oven_bell"] = new(() => SoundBank.OvenBell, KitchenSounds.OvenBell, 1.4, 1.8, Kind.OneShot),
+        ["oven_bell"] = new(() => SoundBank.OvenBell, KitchenSounds.OvenBell, 4.0, 4.6, Kind.OneShot),
         ["pie_delivery"] = new(() => SoundBank.PieDelivery, KitchenSounds.Delivery, 0.8, 1.0, Kind.OneShot),
         ["pie_chomp"] = new(() => SoundBank.PieChomp, KitchenSounds.Chomp, 0.7, 1.0, Kind.OneShot),
         ["box_wind"] = new(() => SoundBank.BoxWind, MusicBoxSounds.WindCrank, 1.0, 1.0, Kind.Loop),
@@ -74,6 +74,8 @@ public class SoundBankTests
         ["step_wood_2"] = new(() => SoundBank.WoodStepClips[1], () => StepSounds.Wood(1), 0.55, 0.55, Kind.OneShot),
         ["step_wood_3"] = new(() => SoundBank.WoodStepClips[2], () => StepSounds.Wood(2), 0.55, 0.55, Kind.OneShot),
         ["jump"] = new(() => SoundBank.Jump, StepSounds.Jump, 0.45, 0.45, Kind.OneShot),
+        ["land"] = new(() => SoundBank.Land, StepSounds.Land, 0.3, 0.5, Kind.OneShot),
+        ["enemy_approach"] = new(() => SoundBank.Approach, EnemySounds.Approach, 2.2, 3.0, Kind.OneShot),
     };
 
     public static TheoryData<string> All => Names(_ => true);

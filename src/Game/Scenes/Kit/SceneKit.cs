@@ -17,6 +17,14 @@ public static class SceneKit
     public static GameObject Child(this GameObject parent, string name, float x = 0, float y = 0, bool active = true) =>
         parent.Runtime.Node(name, parent, x, y, active);
 
+    /// <summary>Every button built under <paramref name="root"/> so far, shown or not, plays <paramref name="click"/> when clicked.</summary>
+    public static void ClickSounds(this GameObject root, AudioSource click)
+    {
+        foreach (var c in root.Components)
+            if (c is UIButton button) button.onClick.Add(click, nameof(AudioSource.Play));
+        foreach (var child in root.Children) child.ClickSounds(click);
+    }
+
     public static T With<T>(this GameObject go, Action<T>? setup = null) where T : Component, new()
     {
         var c = go.AddComponent<T>();

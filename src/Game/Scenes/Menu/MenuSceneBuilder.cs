@@ -50,6 +50,7 @@ public sealed partial class MenuSceneBuilder
 
         var film = _rt.Canvas("FilmCanvas", _root, sortingOrder: 20);
         film.Element<FilmLook>("Film", 0, 0, 1280, 720);
+        _root.ClickSounds(_root.Child("ClickSound").Sound(Sounds.SoundBank.ButtonClick, 0.7f));
     }
 
     private void BuildMusic()

@@ -87,7 +87,8 @@ public sealed partial class OfficeSceneBuilder
         var deliver = MainAction(baking, "DropButton", "office.deliver", active: false);
         deliver.GetLook<PanelLook>().border = Palette.Ok;
         deliver.onClick.Add(kitchen, nameof(Pirozhok.givePirogi));
-        deliver.onClick.Add(baking.Sound(SoundBank.PieDelivery, 0.8f), nameof(AudioSource.Play));
+        // On the office, not the tray: the tray is put away by the same click and would take the sound with it.
+        deliver.onClick.Add(_office.Child("DeliverySound").Sound(SoundBank.PieDelivery, 0.8f), nameof(AudioSource.Play));
 
         var bakingPanel = root.Child("BakingPanel", active: false);
         var heat = Bar(bakingPanel, "BakeBar", "office.baking", Color.Hex(0xff8a2a), Board.Width - 186);

@@ -23,7 +23,7 @@ public sealed partial class OfficeSceneBuilder
         // The static fills the picture under the monitor's own controls, so the map, the keys and LOWER stay in sight through a switch.
         var noise = total.Child("Noise", active: false);
         noise.With<StaticLook>(s => s.Stretch());
-        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true);
+        noise.Child("Hiss").Sound(SoundBank.Static, 0.5f, loop: true, playOnAwake: true).output = _rt.Audio.Bus(RoomBus);
 
         var screen = total.Child("MonitorScreen", active: false);
         screen.With<UIElement>(e => e.Stretch());
@@ -141,6 +141,8 @@ public sealed partial class OfficeSceneBuilder
             t.tune = tune.Child("Tune").Sound(SoundBank.MusicBox, 0.2f, loop: true, playOnAwake: true);
             t.crank = tune.Child("Crank").Sound(SoundBank.BoxWind, 0.6f, loop: true);
             t.runDown = tune.Child("RunDown").Sound(SoundBank.BoxRunDown, 0.9f);
+            t.clunkAt = (float)MusicBoxSounds.ClunkAt;
+            t.stepSeconds = 0.3f;
         });
         return group;
     }

@@ -16,13 +16,19 @@ public sealed partial class OfficeSceneBuilder
         GameObject[] DoorFigures, ClapChek Clap, AudioSource VorlanTune, GameObject RoomNight, AudioSource PhoneCall,
         GameObject RoomLit);
 
+    /// <summary>The office's steady sounds (the room, the lamps, the monitor's hiss), lowered together under the call.</summary>
+    private const string RoomBus = "office_room";
+    /// <summary>Door sounds are placed at their wall and heard across the whole building, so only their side changes.</summary>
+    private const float SideSoundRange = 20000f;
+
     private const int RoomOrder = 0, DoorwayOrder = 1, FigureOrder = 2, ShutterOrder = 3, PanelOrder = 4, DarkOrder = 10, DarkEnemyOrder = 11;
 
     private World BuildWorld()
     {
         var view = _office.Child("View");
         var camera = view.With<Camera2D>(c => c.Background = Color.Black);
-        var listener = view.With<AudioListener>();
+        // The player's ears stay in the middle of the office as the view turns, so each door is always heard on its own side.
+        var listener = _office.Child("Ears").With<AudioListener>();
         var motion = view.With<OfficeView>(v => v.camera = camera);
         var viewAnimator = view.With<Animator>();
         var clap = view.With<ClapChek>();
@@ -33,8 +39,16 @@ public sealed partial class OfficeSceneBuilder
         var roomLit = room.Child("Lit");
         roomLit.With<OfficeRoomArt>(a => a.SortingOrder = RoomOrder);
         var sounds = _sounds = room.Child("Sounds");
-        sounds.Child("Ambience").Sound(SoundBank.Ambience, 0.45f, loop: true, playOnAwake: true);
-        var call = sounds.Child("PhoneCall").Sound(SoundBank.PhoneRing, 0.85f);
+        var roomBus = _rt.Audio.Bus(RoomBus);
+        sounds.Child("Ambience").Sound(SoundBank.Ambience, 0.45f, loop: true, playOnAwake: true).output = roomBus;
+        var call = sounds.Child("PhoneCall").Sound(SoundBank.PhoneRing, 1f);
+        sounds.With<CallDucking>(d =>
+        {
+            d.call = call;
+            d.room = roomBus;
+            d.depth = 0.3f;
+            d.from = PhoneCalls.PickUp;
+        });
 
         var telephone = room.Child("Telephone");
         telephone.With<TelephoneArt>(a => { a.call = call; a.SortingOrder = RoomOrder; });
@@ -71,11 +85,11 @@ public sealed partial class OfficeSceneBuilder
         var figure = _office.Child(name + "DoorFigure", active: false);
         figure.With<DoorFigureArt>(a => { a.doorway = doorway; a.SortingOrder = FigureOrder; });
         // His heavy step as he arrives: the only warning a player who is not looking gets.
-        figure.Sound(SoundBank.Footstep, 0.55f, playOnAwake: true);
+        OnSide(figure.Child("Step", wall, 0).Sound(SoundBank.Footstep, 0.95f, playOnAwake: true));
 
         var doorObject = _office.Child(name + "Door");
         var shutter = doorObject.With<DoorShutterArt>(a => { a.right = right; a.SortingOrder = ShutterOrder; });
-        var doorSound = doorObject.Sound(SoundBank.DoorSlam);
+        var doorSound = OnSide(doorObject.Child("Sound", wall, 0).Sound(SoundBank.DoorSlam));
         var door = doorObject.With<Animator>();
         door.AddBool("Close");
         door.AddState("Open").Sample = _ => shutter.closed = 0;
@@ -94,9 +108,9 @@ public sealed partial class OfficeSceneBuilder
         door.AddTransition("Closing", "Opening", a => !a.GetBool("Close"));
 
         var lightObject = _office.Child(name + "Light");
-        var hum = sounds.Child(name + "LightHum", active: false);
-        hum.Sound(SoundBank.LightHum, 0.5f, loop: true, playOnAwake: true);
-        var click = lightObject.Sound(SoundBank.LightClick, 0.8f);
+        var hum = sounds.Child(name + "LightHum", wall, 0, active: false);
+        OnSide(hum.Sound(SoundBank.LightHum, 0.5f, loop: true, playOnAwake: true)).output = _rt.Audio.Bus(RoomBus);
+        var click = OnSide(lightObject.Child("Sound", wall, 0).Sound(SoundBank.LightClick, 0.8f));
         var light = lightObject.With<Animator>();
         light.AddBool("Light");
         var off = light.AddState("Off");
@@ -109,6 +123,13 @@ public sealed partial class OfficeSceneBuilder
         Panel(name + "DoorPanel", OfficeLayout.DoorPanel(wall, right), right ? 1 : 0, right, isLight: false);
         Panel(name + "LightPanel", OfficeLayout.LightPanel(wall, right), right ? 3 : 2, right, isLight: true);
         return new Side(door, light, figure);
+    }
+
+    private static AudioSource OnSide(AudioSource source)
+    {
+        source.spatialBlend = 1;
+        source.maxDistance = SideSoundRange;
+        return source;
     }
 
     private void Panel(string name, Vector2 at, int index, bool right, bool isLight)

@@ -142,6 +142,13 @@ public sealed partial class OfficeSceneBuilder
         _cctv.room_night = world.RoomNight;
         _cctv.telephoneSound = Sounds.SoundBank.PhoneMessages;
         _cctv.telehp_aud = world.PhoneCall;
+        world.Sounds.With<ApproachingSteps>(a =>
+        {
+            a.enemy = _cctv;
+            a.steps = world.Sounds.Child("Approach").Sound(Sounds.SoundBank.Approach, 1f);
+            a.walk = Sounds.SoundBank.Approach;
+            a.rooms = cameras.Count;
+        });
         _cctv.txt_day = hud.Night;
         _cctv.tutorButton = hud.TutorButton;
         hud.Game.With<PhoneCaption>(c =>

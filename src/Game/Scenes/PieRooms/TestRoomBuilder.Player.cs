@@ -61,6 +61,12 @@ public sealed partial class TestRoomBuilder
             c.stepSounds = [.. SoundBank.StepClips];
             c.woodStepSounds = [.. SoundBank.WoodStepClips];
         });
+        body.With<LandingThud>(l =>
+        {
+            l.body = body.GetComponent<Rigidbody>();
+            l.feet = steps;
+            l.thud = SoundBank.Land;
+        });
         hud.Jump.onPointerDown.Add(controller, nameof(Controller.OnJumpButtonDown));
         hud.Jump.onPointerUp.Add(controller, nameof(Controller.OnJumpButtonUp));
     }

@@ -42,6 +42,10 @@ public static class PauseBuilder
         var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));
 
+        var click = canvas.Child("ClickSound").Sound(Sounds.SoundBank.ButtonClick, 0.7f);
+        canvas.ClickSounds(click);
+        open.onClick.Add(click, nameof(AudioSource.Play));
+
         pause.pause_ui = panel;
         return pause;
     }

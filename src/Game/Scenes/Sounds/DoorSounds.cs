@@ -38,39 +38,54 @@ internal static class DoorSounds
         return Pcm.OneShot("door_slam", x, peakDb: -1, fadeOut: 0.1);
     }
 
+    /// <summary>
+    /// The slab winched up into the ceiling: a labouring motor and its gear whine, the steel grinding in its
+    /// guides, the chain's links clicking over the sprocket, a breath of hydraulics, and a clunk as it seats.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Open()
     {
         const double length = 0.6;
         var x = Synth.Buffer(length);
         var noise = new Noise(12);
-        var hiss = new BandPass(3500, 1.2);
-        var hissAir = new HighPass(5000);
         var motor = new Osc();
-        var motorTone = new LowPass(400);
-        var rattleTone = new BandPass(1400, 4);
-        var seatTone = new BandPass(600, 3);
-        var nextRattle = 0.03;
-        var rattleAt = -1.0;
+        var gear = new Osc();
+        var motorTone = new LowPass(380);
+        var motorTone2 = new LowPass(380);
+        var grind = new BandPass(240, 2.5);
+        var grindHigh = new BandPass(900, 5);
+        var hiss = new BandPass(2200, 3);
+        var linkTone = new BandPass(1600, 6);
+        var modes = new Resonator[SteelModes.Length];
+        for (var m = 0; m < modes.Length; m++) modes[m] = new Resonator(SteelModes[m].Hz * 0.8, SteelModes[m].Decay * 0.6);
+        var nextLink = 0.04;
+        var linkAt = -1.0;
+        var seatAt = length - 0.11;
         for (var i = 0; i < x.Length; i++)
         {
             var t = i * Synth.Dt;
-            // The hydraulics bleed off pressure as the door rises, so the hiss drops in pitch.
-            hiss.Set(4200 - 2000 * t / length, 1.2);
-            var w = noise.White();
-            var pressure = Env.Adsr(t, 0.04, 0.15, 0.6, 0.12, length - 0.14);
-            var air = (hiss.Process(w) + 0.12f * hissAir.Process(w)) * pressure;
-            var drive = motorTone.Process(motor.Saw(70 + 50 * t / length)) * Env.Adsr(t, 0.06, 0.1, 0.8, 0.08, length - 0.12);
-            if (t >= nextRattle && t < length - 0.12)
+            var rising = t < seatAt;
+            // The motor spins up under the load and strains a little as the slab nears the top.
+            var speed = 60 + 45 * Math.Min(1, t / 0.12) - 10 * Math.Max(0, (t - 0.3) / 0.2);
+            var running = Env.Adsr(t, 0.05, 0.1, 0.85, 0.06, seatAt - 0.02);
+            var drive = motorTone2.Process(motorTone.Process(motor.Saw(speed))) * running;
+            var whine = gear.Sine(speed * 11) * running * 0.05f;
+            var p = noise.Pink();
+            var guides = (grind.Process(p) + 0.35f * grindHigh.Process(p)) * running;
+            hiss.Set(2400 - 900 * t / length, 3);
+            var air = hiss.Process(noise.Pink()) * Env.Adsr(t, 0.03, 0.12, 0.3, 0.1, seatAt - 0.1) * 0.25f;
+            if (rising && t >= nextLink)
             {
-                rattleAt = t;
-                nextRattle = t + noise.Range(0.025, 0.05);
+                linkAt = t;
+                nextLink = t + 1.9 / speed + noise.Range(-0.002, 0.002);
             }
-            var rattle = rattleTone.Process(noise.White() * Env.Hit(t - rattleAt, 0.0003, 0.004));
-            // The door seats at the top.
-            var seat = seatTone.Process(noise.White() * Env.Hit(t - (length - 0.1), 0.0005, 0.012));
-            x[i] = air * 0.8f + drive * 0.5f + rattle * 1.5f + seat * 2f;
+            var link = linkTone.Process(noise.White() * Env.Hit(t - linkAt, 0.0003, 0.003));
+            var seat = noise.White() * Env.Hit(t - seatAt, 0.0005, 0.004);
+            var clunk = 0f;
+            for (var m = 0; m < modes.Length; m++) clunk += modes[m].Process(seat) * SteelModes[m].Gain;
+            x[i] = drive * 0.6f + whine + guides * 0.9f + air + link * 0.6f + clunk * 0.5f;
         }
-        return Pcm.OneShot("door_open", x, peakDb: -3, fadeOut: 0.05);
+        Synth.AddChirp(x, seatAt, 90, 50, 0.02, 0.06, 0.6);
+        return Pcm.OneShot("door_open", x, peakDb: -3, fadeOut: 0.04);
     }
 }

@@ -64,6 +64,33 @@ internal static class EnemySounds
         return Pcm.OneShot("footstep", x, peakDb: -3, fadeOut: 0.05);
     }
 
+    /// <summary>
+    /// His walk from one room to the next, heard through the walls: four heavy, unhurried steps, dulled by
+    /// the distance, each a little different in weight and timing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static AudioClip Approach()
+    {
+        var step = Footstep().Samples;
+        var x = Synth.Buffer(2.6);
+        var noise = new Noise(74);
+        for (var s = 0; s < 4; s++)
+        {
+            var at = Synth.Samples(0.05 + s * 0.62 + noise.Range(-0.04, 0.04));
+            var weight = (float)noise.Range(0.75, 1) / 32768f;
+            for (var i = 0; i < step.Length && at + i < x.Length; i++) x[at + i] += step[i] * weight;
+        }
+        // Walls and doors between: the thud carries, the scuff does not.
+        var wall = new LowPass(700);
+        var room = new Resonator(95, 0.12);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var dull = wall.Process(x[i]);
+            x[i] = dull + room.Process(dull) * 0.3f;
+        }
+        return Pcm.OneShot("enemy_approach", x, peakDb: -3, fadeOut: 0.1);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip PieSplat()
     {

@@ -87,7 +87,8 @@ internal static class KitchenSounds
     public static AudioClip OvenBell()
     {
         const double strike = 0.02, bounce = 0.065;
-        var x = Synth.Buffer(1.6);
+        // Long enough for the dome to ring itself out: cut any sooner and the end is heard as a stop.
+        var x = Synth.Buffer(4.5);
         var noise = new Noise(113);
         // The spring lets the hammer go a moment before it lands.
         var latch = new Resonator(2800, 0.003);
@@ -109,7 +110,7 @@ internal static class KitchenSounds
             // The hammer bounces once and taps it again, much softer.
             Synth.AddRing(x, bounce, hz * ratio, gain * 0.15, decay * 0.6, attack: 0.0006);
         }
-        return Pcm.OneShot("oven_bell", x, peakDb: -2, fadeOut: 0.3);
+        return Pcm.OneShot("oven_bell", x, peakDb: -2, fadeOut: 1.2);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

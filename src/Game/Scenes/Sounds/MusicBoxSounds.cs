@@ -66,13 +66,28 @@ internal static class MusicBoxSounds
         }
     }
 
+    private const double FirstNote = 0.04;
+
+    /// <summary>Seconds into the run-down when the mechanism's last clunk stops it.</summary>
+    public static double ClunkAt
+    {
+        get
+        {
+            var at = FirstNote;
+            foreach (var (_, gap) in LastNotes) at += gap;
+            return at + Drag(at) + ChokeLength;
+        }
+    }
+
+    private const double ChokeLength = 0.06;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RunDown()
     {
         const double length = 2.8;
         var x = Synth.Buffer(length);
         var noise = new Noise(122);
-        var at = 0.04;
+        var at = FirstNote;
         for (var n = 0; n < LastNotes.Length; n++)
         {
             // A tiring spring plucks softer, and the worn pins catch each tine a little late.
@@ -87,7 +102,7 @@ internal static class MusicBoxSounds
         // The last pin leans on the home tine and cannot lift it: a choked buzz instead of the resolution.
         var choke = at + Drag(at);
         AddChoke(tune, choke, Synth.Note(Home) * (1 - Sag * at * at), ref noise);
-        var stop = choke + 0.06;
+        var stop = choke + ChokeLength;
         AddGovernor(tune, stop, ref noise);
         AddClunk(tune, stop, ref noise);
         // The clunk wakes the comb: every tine breathes its note at once, faint and flat.

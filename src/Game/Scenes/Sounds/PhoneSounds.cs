@@ -11,7 +11,7 @@ namespace PieNight.Scenes.Sounds;
 internal static class PhoneSounds
 {
     /// <summary>Who is on the line, and what the line does to them.</summary>
-    /// <param name="Loudness">Peak of the voice against the rings' 1.</param>
+    /// <param name="Loudness">How loud the words are said, 0..1: the call sets its words over the rings by it.</param>
     /// <param name="Breath">Peak of the breaths taken in pauses, against the voice's.</param>
     /// <param name="Monster">Ring-modulated, distorted, and breathing hard between its lines.</param>
     /// <param name="CutOff">The line breaks into static after the last line and goes dead.</param>
@@ -21,7 +21,7 @@ internal static class PhoneSounds
     private static readonly Caller Manager = new(new Speaker(122, 6, 5.6, 0, 0.012, 0, 1), 0.9f, 0.2f, false, false);
 
     // Night 4: hiding, whispering fast, trembling, gasping in the pauses.
-    private static readonly Caller Hiding = new(new Speaker(150, 4, 6.8, 1, 0.04, 0, 1.05), 0.45f, 0.8f, false, true);
+    private static readonly Caller Hiding = new(new Speaker(150, 4, 6.8, 1, 0.04, 0, 1.05), 0.8f, 0.6f, false, true);
 
     // Night 5: not the manager any more.
     private static readonly Caller Thing = new(new Speaker(60, 2.5, 2.0, 0, 0.02, 0.9f, 0.78), 0.9f, 0.6f, true, false);
@@ -37,6 +37,10 @@ internal static class PhoneSounds
     private const double RingsOver = PhoneCalls.PickUp - 0.3;
     private const double Lift = PhoneCalls.PickUp - 0.2;
 
+    /// <summary>How much louder the words are than the rings (RMS): the call is there to be listened to.</summary>
+    private const float VoiceOverRings = 1.6f;
+    // The handset's knock is a click in the ear, not the loudest thing in the call.
+    private const float PickUpLevel = 0.3f;
     private const float HissLevel = 0.006f;
     private const double StaticLength = 0.45;
 
@@ -47,12 +51,18 @@ internal static class PhoneSounds
         var x = Synth.Buffer(PhoneCalls.Length(night));
         var noise = new Noise(200u + (uint)night);
         AddRings(x, ref noise);
+        var rings = RingsRms(x);
         AddPickUp(x, ref noise);
         var wire = Speak(lines, caller, x.Length, ref noise);
-        var lineDies = caller.CutOff ? lines[^1].End + StaticLength : x.Length * Synth.Dt;
-        AddHiss(wire, Lift + 0.03, lineDies, ref noise);
-        if (caller.CutOff) AddBreakOff(wire, lines[^1].End, ref noise);
         BandLimit(wire);
+        var lineDies = caller.CutOff ? lines[^1].End + StaticLength : x.Length * Synth.Dt;
+        var line = new float[x.Length];
+        AddHiss(line, Lift + 0.03, lineDies, ref noise);
+        if (caller.CutOff) AddBreakOff(line, lines[^1].End, ref noise);
+        BandLimit(line);
+        // The line is levelled by what is said on it, so the hiss and the break-off keep their place under the words.
+        var level = rings * VoiceOverRings * caller.Loudness / SpokenRms(wire, lines);
+        for (var i = 0; i < x.Length; i++) wire[i] = (wire[i] + line[i]) * level;
         for (var i = 0; i < x.Length; i++) x[i] += wire[i];
         return Pcm.OneShot($"phone_night{night}", x, peakDb: -3, fadeOut: 0.1);
     }
@@ -164,6 +174,25 @@ internal static class PhoneSounds
         Babble.Breath(breaths, from + 0.55, 0.5, inhale: true, 0.8f, 0.6f, throat, ref noise);
     }
 
+    private static float RingsRms(float[] x)
+    {
+        double sum = 0;
+        var count = 0;
+        foreach (var start in Rings)
+            for (var i = Synth.Samples(start); i < Math.Min(x.Length, Synth.Samples(start + RingLength)); i++, count++) sum += x[i] * x[i];
+        return (float)Math.Sqrt(sum / Math.Max(count, 1));
+    }
+
+    /// <summary>The RMS of the wire while the caption lines are being said.</summary>
+    private static float SpokenRms(float[] wire, PhoneCalls.Line[] lines)
+    {
+        double sum = 0;
+        var count = 0;
+        foreach (var l in lines)
+            for (var i = Synth.Samples(l.At); i < Math.Min(wire.Length, Synth.Samples(l.End)); i++, count++) sum += wire[i] * wire[i];
+        return Math.Max((float)Math.Sqrt(sum / Math.Max(count, 1)), 1e-6f);
+    }
+
     private static void Normalise(float[] x, float peak)
     {
         var high = 0f;
@@ -225,9 +254,9 @@ internal static class PhoneSounds
             var w = noise.White();
             var knock = w * Env.Hit(t, 0.0003, 0.002);
             var snap = w * Env.Hit(t - 0.045, 0.0002, 0.0006);
-            x[start + n] += shell.Process(knock) * 1.5f + shellHigh.Process(knock) + hook.Process(snap) * 1.2f;
+            x[start + n] += (shell.Process(knock) * 1.5f + shellHigh.Process(knock) + hook.Process(snap) * 1.2f) * PickUpLevel;
         }
-        Synth.AddChirp(x, Lift, 160, 90, 0.02, 0.03, 0.25);
+        Synth.AddChirp(x, Lift, 160, 90, 0.02, 0.03, 0.25 * PickUpLevel);
     }
 
     /// <summary>The open line's hiss, breathing a little in level, from when the receiver lifts until the line dies.</summary>
@@ -264,12 +293,12 @@ internal static class PhoneSounds
             var crackle = crackleTone.Process(noise.White()) * Env.Hit(t - crackleAt, 0.0002, 0.004);
             var snow = noise.White() * 0.7f + noise.Pink() * 0.6f;
             var squeal = whine.Sine(1700 + 400 * warble.Sine(23)) * 0.25f;
-            wire[i] += (snow + crackle * 2 + squeal) * level * 0.5f;
+            wire[i] += (snow + crackle * 2 + squeal) * level * 0.3f;
         }
         // The exchange lets go: one knock, then nothing at all.
         var release = new Resonator(900, 0.012);
         for (var i = cut; i < Math.Min(wire.Length, cut + Synth.Samples(0.08)); i++)
-            wire[i] += release.Process(noise.White() * Env.Hit((i - cut) * Synth.Dt, 0.0002, 0.001)) * 0.6f;
+            wire[i] += release.Process(noise.White() * Env.Hit((i - cut) * Synth.Dt, 0.0002, 0.001)) * 0.1f;
     }
 
     /// <summary>What a telephone line lets through: about 300 to 3400 Hz, with steep edges.</summary>

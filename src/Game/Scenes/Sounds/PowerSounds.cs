@@ -12,7 +12,8 @@ internal static class PowerSounds
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip LightHum()
     {
-        const double loop = 2.0;
+        // Long, and with the crackles bunched at random, so the ear never catches the lamp repeating itself.
+        const double loop = 11.0;
         var x = Synth.Buffer(loop + 0.25);
         var noise = new Noise(21);
         var harmonics = new Osc[MainsHarmonics.Length];
@@ -21,6 +22,7 @@ internal static class PowerSounds
         var buzzHigh = new LowPass(6000);
         var flicker = new LowPass(5);
         var crackleTone = new HighPass(2500);
+        var contact = new LowPass(0.8);
         var crackleAt = -1.0;
         for (var i = 0; i < x.Length; i++)
         {
@@ -29,7 +31,9 @@ internal static class PowerSounds
             for (var h = 0; h < harmonics.Length; h++) hum += harmonics[h].Sine(MainsHarmonics[h].Hz) * MainsHarmonics[h].Gain;
             var wobble = 1 + 12 * flicker.Process(noise.White());
             var buzz = buzzHigh.Process(buzzLow.Process(ballast.Square(120, 0.06))) * wobble;
-            if (noise.White() > 0.99985f) crackleAt = t;
+            // A loose contact: quiet stretches, then a run of crackles as it works itself free and settles again.
+            var loose = Math.Clamp(60 * contact.Process(noise.White()), 0f, 1f);
+            if (noise.White() > 1f - 0.0005f * loose * loose) crackleAt = t;
             var crackle = crackleTone.Process(noise.White()) * Env.Hit(t - crackleAt, 0.0002, 0.004);
             x[i] = hum * 0.5f + buzz * 0.25f + crackle * 0.5f;
         }

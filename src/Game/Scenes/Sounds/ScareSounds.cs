@@ -55,9 +55,10 @@ internal static class ScareSounds
         const double length = 1.7;
         var x = Synth.Buffer(length);
         var noise = new Noise(122);
-        var lead = new Osc();
-        var twin = new Osc();
-        var under = new Osc();
+        // So high a voice is built from its harmonics alone: even a smoothed saw folds whistles back down at these pitches.
+        var lead = 0.0;
+        var twin = 0.0;
+        var under = 0.0;
         var tear = new Osc();
         var tearDrift = new LowPass(20);
         var scream = new BandPass(2000, 3);
@@ -71,7 +72,7 @@ internal static class ScareSounds
             var t = i * Synth.Dt;
             // Climbing from high to piercing, fast at first and then straining at the top.
             var pitch = 1100 * Math.Pow(2, 1.5 * (1 - Math.Exp(-t / 0.5)));
-            var tone = lead.Saw(pitch) + 0.8f * twin.Saw(pitch * 1.007) + 0.5f * under.Square(pitch * 0.5);
+            var tone = Additive.Saw(ref lead, pitch) + 0.8f * Additive.Saw(ref twin, pitch * 1.007) + 0.5f * Additive.Square(ref under, pitch * 0.5);
             // Torn: the sound rips on and off dozens of times a second.
             var rip = 0.45f + 0.55f * Math.Clamp(3 * tear.Triangle(55 + 1200 * tearDrift.Process(noise.White())), 0, 1);
             scream.Set(pitch * 1.5, 3);
@@ -87,7 +88,7 @@ internal static class ScareSounds
             x[i] = tinny * 0.5f + ring * 0.6f;
         }
         Synth.AddChirp(x, 0, 110, 40, 0.04, 0.12, 2, attack: 0.001);
-        Pcm.Drive(x, 6);
+        Pcm.DriveOversampled(x, 6);
         return Pcm.OneShot("scare_shriek", x, peakDb: -1, fadeOut: 0.05);
     }
 

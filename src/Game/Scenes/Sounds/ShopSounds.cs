@@ -66,15 +66,19 @@ internal static class ShopSounds
     {
         var x = Synth.Buffer(0.5);
         var noise = new Noise(131);
+        // Two poles each: one leaves the white noise's hiss reaching right up the band.
         var felt = new LowPass(320);
+        var felt2 = new LowPass(320);
+        var felt3 = new LowPass(320);
         var buzz = new Osc();
         var dull = new LowPass(500);
+        var dull2 = new LowPass(500);
         for (var i = 0; i < x.Length; i++)
         {
             var t = i * Synth.Dt;
             // A fist on a padded counter, twice, the second lower and wearier: no.
-            var knock = felt.Process(noise.White()) * (Env.Hit(t, 0.002, 0.03) + 0.8f * Env.Hit(t - 0.17, 0.002, 0.04));
-            var hum = dull.Process(buzz.Square(t < 0.17 ? 110 : 98, 0.3)) * (Env.Hit(t, 0.004, 0.06) + Env.Hit(t - 0.17, 0.004, 0.09)) * 0.35f;
+            var knock = felt3.Process(felt2.Process(felt.Process(noise.White()))) * 2.2f * (Env.Hit(t, 0.002, 0.03) + 0.8f * Env.Hit(t - 0.17, 0.002, 0.04));
+            var hum = dull2.Process(dull.Process(buzz.Square(t < 0.17 ? 110 : 98, 0.3))) * (Env.Hit(t, 0.004, 0.06) + Env.Hit(t - 0.17, 0.004, 0.09)) * 0.45f;
             x[i] = knock * 2.5f + hum;
         }
         Synth.AddChirp(x, 0, 170, 60, 0.025, 0.07, 0.9);

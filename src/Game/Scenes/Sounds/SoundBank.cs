@@ -26,6 +26,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _scareScreech = new(EnemySounds.ScareScreech);
     private static readonly Lazy<AudioClip> _ambience = new(RoomSounds.Ambience);
     private static readonly Lazy<AudioClip> _footstep = new(EnemySounds.Footstep);
+    private static readonly Lazy<AudioClip> _approach = new(EnemySounds.Approach);
     private static readonly Lazy<AudioClip> _pieSplat = new(EnemySounds.PieSplat);
     private static readonly Lazy<AudioClip> _gasp = new(PlayerSounds.Gasp);
     private static readonly Lazy<AudioClip> _bottleGulp = new(PlayerSounds.BottleGulp);
@@ -40,6 +41,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> _boxWind = new(MusicBoxSounds.WindCrank);
     private static readonly Lazy<AudioClip> _boxRunDown = new(MusicBoxSounds.RunDown);
     private static readonly Lazy<AudioClip> _jump = new(StepSounds.Jump);
+    private static readonly Lazy<AudioClip> _land = new(StepSounds.Land);
     private static readonly Lazy<AudioClip> _shopBuy = new(ShopSounds.Buy);
     private static readonly Lazy<AudioClip> _shopNoMoney = new(ShopSounds.NoMoney);
     // The menu holds both themes and plays one: each is synthesised only when it first plays.
@@ -65,6 +67,7 @@ public static class SoundBank
     public static AudioClip Ambience => _ambience.Value;
     public static AudioClip Footstep => _footstep.Value;
     public static AudioClip PieSplat => _pieSplat.Value;
+    public static AudioClip Approach => _approach.Value;
     public static AudioClip Gasp => _gasp.Value;
     public static AudioClip BottleGulp => _bottleGulp.Value;
     public static AudioClip ButtonClick => _buttonClick.Value;
@@ -78,6 +81,7 @@ public static class SoundBank
     public static AudioClip BoxWind => _boxWind.Value;
     public static AudioClip BoxRunDown => _boxRunDown.Value;
     public static AudioClip Jump => _jump.Value;
+    public static AudioClip Land => _land.Value;
     public static AudioClip ShopBuy => _shopBuy.Value;
     public static AudioClip ShopNoMoney => _shopNoMoney.Value;
     public static AudioClip MenuTheme => _menuTheme.Value;

@@ -82,4 +82,28 @@ internal static class StepSounds
         }
         return Pcm.OneShot("jump", x, peakDb: -6, fadeOut: 0.06);
     }
+
+    /// <summary>Both feet coming down on the concrete at once, the knees taking it, and a grunt of breath forced out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static AudioClip Land()
+    {
+        var x = Synth.Buffer(0.4);
+        var noise = new Noise(222);
+        Synth.AddChirp(x, 0.004, 120, 48, 0.025, 0.06, 1.0, attack: 0.0015);
+        Synth.AddChirp(x, 0.022, 100, 45, 0.02, 0.045, 0.6, attack: 0.0015);
+        var slap = new LowPass(1600);
+        var slap2 = new LowPass(1600);
+        var grit = new BandPass(3200, 1.5);
+        var breath = new BandPass(700, 2);
+        for (var i = 0; i < x.Length; i++)
+        {
+            var t = i * Synth.Dt;
+            var w = noise.White();
+            var soles = slap2.Process(slap.Process(w)) * (Env.Hit(t - 0.004, 0.001, 0.012) + 0.7f * Env.Hit(t - 0.022, 0.001, 0.01)) * 2.2f;
+            var scrape = grit.Process(w) * Env.Hit(t - 0.01, 0.002, 0.03) * 0.2f;
+            var oof = breath.Process(noise.Pink()) * Env.Bump(t - 0.05, 0.16) * 0.35f;
+            x[i] += soles + scrape + oof;
+        }
+        return Pcm.OneShot("land", x, peakDb: -4, fadeOut: 0.05);
+    }
 }

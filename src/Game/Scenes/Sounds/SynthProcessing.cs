@@ -110,6 +110,53 @@ internal static class Pcm
         for (var i = 0; i < x.Length; i++) x[i] = Saturate(x[i] / peak, drive);
     }
 
+    private const int Oversampling = 4;
+    // A Blackman-windowed sinc passing up to about 19 kHz at four times the rate: the kernel for going up and down again.
+    private static readonly float[] OversamplingKernel = BuildOversamplingKernel(129, 19000.0 / (Synth.Rate * Oversampling));
+
+    /// <summary>
+    /// <see cref="Drive"/> run at four times the rate and filtered back down, so the harmonics the clipping adds
+    /// above the top of the band are removed instead of folding back down as whistles.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void DriveOversampled(float[] x, float drive)
+    {
+        var peak = 0f;
+        foreach (var v in x) peak = Math.Max(peak, Math.Abs(v));
+        if (peak == 0) return;
+        var h = OversamplingKernel;
+        var half = h.Length / 2;
+        var up = new float[x.Length * Oversampling];
+        for (var k = 0; k < x.Length; k++)
+        {
+            var v = x[k] / peak * Oversampling;
+            var at = k * Oversampling - half;
+            for (var j = Math.Max(0, -at); j < h.Length && at + j < up.Length; j++) up[at + j] += v * h[j];
+        }
+        for (var n = 0; n < up.Length; n++) up[n] = Saturate(up[n], drive);
+        for (var k = 0; k < x.Length; k++)
+        {
+            var at = k * Oversampling - half;
+            var sum = 0f;
+            for (var j = Math.Max(0, -at); j < h.Length && at + j < up.Length; j++) sum += up[at + j] * h[j];
+            x[k] = sum;
+        }
+    }
+
+    private static float[] BuildOversamplingKernel(int length, double cutoff)
+    {
+        var h = new float[length];
+        var mid = (length - 1) / 2.0;
+        for (var j = 0; j < length; j++)
+        {
+            var n = j - mid;
+            var sinc = n == 0 ? 2 * cutoff : Math.Sin(2 * Math.PI * cutoff * n) / (Math.PI * n);
+            var window = 0.42 - 0.5 * Math.Cos(2 * Math.PI * j / (length - 1)) + 0.08 * Math.Cos(4 * Math.PI * j / (length - 1));
+            h[j] = (float)(sinc * window);
+        }
+        return h;
+    }
+
     /// <summary>Mixes <paramref name="source"/> into <paramref name="into"/> from <paramref name="atSeconds"/> on, cut at its end.</summary>
     public static void Add(float[] into, float[] source, double atSeconds)
     {

@@ -252,3 +252,26 @@ internal static class Env
         return s * s;
     }
 }
+
+/// <summary>
+/// Saw and square summed from their harmonics up to <see cref="Top"/>: nothing above it, so nothing aliases,
+/// however high the pitch. Dearer than <see cref="Osc"/>; for voices pitched in the kilohertz.
+/// </summary>
+internal static class Additive
+{
+    public const double Top = 17000;
+
+    public static float Saw(ref double phase, double hz) => Sum(ref phase, hz, step: 1, scale: 2 / Math.PI);
+
+    public static float Square(ref double phase, double hz) => Sum(ref phase, hz, step: 2, scale: 4 / Math.PI);
+
+    private static float Sum(ref double phase, double hz, int step, double scale)
+    {
+        var angle = 2 * Math.PI * phase;
+        phase += hz * Synth.Dt;
+        phase -= Math.Floor(phase);
+        var sum = 0.0;
+        for (var k = 1; k * hz < Top; k += step) sum += Math.Sin(k * angle) / k;
+        return (float)(sum * scale);
+    }
+}
