@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The bakery floor: a bank of deck ovens still glowing, a steel bench of pies, racks of trays.</summary>
 public static class BakeryFloorRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.BakeryFloor].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.BakeryFloor];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x4a504c), Color.Hex(0x6d736e), Color.Hex(0x3a403c), Color.Hex(0x5f625c), Color.Hex(0x131412));
@@ -20,7 +20,7 @@ public static class BakeryFloorRoom
     private static readonly Color CrustDark = Color.Hex(0x5e4028);
     private static readonly Color Dough = Color.Hex(0xbab39c);
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -160, -300, 280);
+    private static RoomView View(Vector2 o) => new(o, Place, -160, -300, 280);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

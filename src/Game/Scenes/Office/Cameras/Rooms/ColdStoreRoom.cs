@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>His lair: a walk-in freezer of frosted panels, its heavy door standing open, sides of meat on the rails.</summary>
 public static class ColdStoreRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.ColdStore].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.ColdStore];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3e4a48), Color.Hex(0x6a7774), Color.Hex(0x3a4644), Color.Hex(0x5a6663), Color.Hex(0x121918));
@@ -27,7 +27,7 @@ public static class ColdStoreRoom
     /// <summary>The drag marks from the door towards the lens, as (lateral, depth).</summary>
     private static readonly Vector2[] Drag = [new(-55, 1.02f), new(-44, 1.4f), new(-22, 2f), new(-4, 2.8f), new(8, 3.8f)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -230, 230);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -230, 230);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The dining hall after closing: tall blinded windows, moonlight laid across the floor, tables and chairs in rows.</summary>
 public static class DiningHallRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.DiningHall].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.DiningHall];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3e4442), Color.Hex(0x56605c), Color.Hex(0x333a38), Color.Hex(0x55524a), Color.Hex(0x12110e));
@@ -23,7 +23,7 @@ public static class DiningHallRoom
 
     private static readonly float[] Windows = [-300, -120, 60];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -130, -330, 330);
+    private static RoomView View(Vector2 o) => new(o, Place, -130, -330, 330);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The flour store: sacks piled high, flour spilt across the boards and a bare bulb swinging on its flex.</summary>
 public static class FlourStoreRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.FlourStore].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.FlourStore];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3e423c), Color.Hex(0x5d615a), Color.Hex(0x32362f), Color.Hex(0x5e5d54), Color.Hex(0x16150f));
@@ -30,7 +30,7 @@ public static class FlourStoreRoom
     private static readonly Vector2[] Prints =
         [new(-70, 1.1f), new(-38, 1.22f), new(-66, 1.36f), new(-30, 1.52f), new(-60, 1.7f), new(-22, 1.92f), new(-52, 2.18f)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -140, -260, 290);
+    private static RoomView View(Vector2 o) => new(o, Place, -140, -260, 290);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The corridor to the kitchen: swing doors with round windows at its end, one leaf never quite still.</summary>
 public static class KitchenDoorRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.KitchenDoor].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.KitchenDoor];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x454a44), Color.Hex(0x5a5f58), Color.Hex(0x3c413b), Color.Hex(0x5c4a40), Color.Hex(0x140f0c));
@@ -17,7 +17,7 @@ public static class KitchenDoorRoom
     private static readonly Color Kitchen = new(1f, 0.78f, 0.5f);
     private static readonly Color Caution = Color.Hex(0xa08a30);
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -250, 250);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -250, 250);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

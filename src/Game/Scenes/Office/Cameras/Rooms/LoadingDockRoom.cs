@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The loading dock: a roller shutter not quite down, the yard's light under it, pallets of boxes waiting.</summary>
 public static class LoadingDockRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.LoadingDock].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.LoadingDock];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3a423e), Color.Hex(0x56605a), Color.Hex(0x363e3a), Color.Hex(0x565e58), Color.Hex(0x121513));
@@ -23,7 +23,7 @@ public static class LoadingDockRoom
     /// <summary>Oil stains as (lateral, depth, size).</summary>
     private static readonly Vector3[] Stains = [new(-40, 1.5f, 40), new(30, 2.3f, 50), new(-90, 3f, 36)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -170, -250, 250);
+    private static RoomView View(Vector2 o) => new(o, Place, -170, -250, 250);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The music box nook: a papered alcove, a round rug, and under one spotlight a pedestal with the music box on it.</summary>
 public static class MusicBoxNookRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.MusicBoxNook].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.MusicBoxNook];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3e3a36), Color.Hex(0x5a544c), Color.Hex(0x34302c), Color.Hex(0x4a3e34), Color.Hex(0x120e0b));
@@ -25,7 +25,7 @@ public static class MusicBoxNookRoom
     /// <summary>Wrapped presents nobody opened, as (lateral, depth, size).</summary>
     private static readonly Vector3[] Presents = [new(150, 1.12f, 40), new(190, 1.2f, 28), new(-205, 1.25f, 34), new(170, 1.5f, 30)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -40, -230, 230);
+    private static RoomView View(Vector2 o) => new(o, Place, -40, -230, 230);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The hall outside the office: its two doorways side by side, striped frames, the office's lamp light spilling out, a bench.</summary>
 public static class OfficeHallRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.OfficeHall].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.OfficeHall];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3a443e), Color.Hex(0x56625a), Color.Hex(0x323c36), Color.Hex(0x58564c), Color.Hex(0x12120f));
@@ -19,7 +19,7 @@ public static class OfficeHallRoom
     /// <summary>The two doorways into the office, as the lateral of each one's left jamb.</summary>
     private static readonly float[] Doorways = [-122, 28];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -190, -300, 260);
+    private static RoomView View(Vector2 o) => new(o, Place, -190, -300, 260);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

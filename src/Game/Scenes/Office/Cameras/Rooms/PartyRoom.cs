@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The party room: a little curtained stage under a spotlight, bunting, balloons gone soft, a mirror ball turning.</summary>
 public static class PartyRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.PartyRoom].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.PartyRoom];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x3c3c42), Color.Hex(0x52525a), Color.Hex(0x322f36), Color.Hex(0x4a4648), Color.Hex(0x111012));
@@ -25,7 +25,7 @@ public static class PartyRoom
     private static readonly Vector3[] Balloons =
         [new(-262, 1.4f, 112), new(-232, 1.46f, 118), new(-280, 1.5f, 108), new(110, 1.05f, 122), new(140, 1.1f, 116), new(200, 1.7f, 105)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -300, 300);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -300, 300);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {

@@ -7,7 +7,7 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>Inside the vent: a ribbed steel duct running off to a fan turning in the dark, light falling through a grille.</summary>
 public static class VentShaftRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.VentShaft].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.VentShaft];
 
     private static readonly RoomLook Look = new(
         Color.Hex(0x0c100f), Color.Hex(0x161c1b), Color.Hex(0x3e4846), Color.Hex(0x4c5654), Color.Hex(0x1a2020));
@@ -20,7 +20,7 @@ public static class VentShaftRoom
 
     private const float RibStep = 0.075f;
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -190, 170);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -190, 170);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
