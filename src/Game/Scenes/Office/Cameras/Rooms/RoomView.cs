@@ -54,7 +54,17 @@ public readonly struct RoomView
     /// A point of the picture as the monitor shows it, in screen pixels from its centre (±640 across, ±360 down),
     /// for what hangs before the lens whatever it is aimed at.
     /// </summary>
-    public Vector2 Local(float x, float y) => Origin + Shot.Center + new Vector2(x, y) * (Shot.Width / (2 * HalfWidth));
+    public Vector2 Local(float x, float y) => Origin + Shot.Center + new Vector2(x, y) * PerPixel;
+
+    /// <summary>How many local pixels one pixel of the picture spans: what sizes things hung before the lens.</summary>
+    public float PerPixel => Shot.Width / (2 * HalfWidth);
+
+    /// <summary>A rectangle of the picture as the monitor shows it, in screen pixels from its top-left corner.</summary>
+    public RectF Picture(float x, float y, float width, float height)
+    {
+        var k = PerPixel;
+        return new RectF(Origin.X + Shot.X + x * k, Origin.Y + Shot.Y + y * k, width * k, height * k);
+    }
 
     /// <summary>The depth of something <paramref name="distance"/> pixels nearer the lens than depth <paramref name="s"/>.</summary>
     public static float Nearer(float s, float distance) => 1 / (1 / s - distance / BackWallDistance);
