@@ -93,6 +93,30 @@ public sealed class CameraArtTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// The room's things, as its lens frames them, stand mostly in the clear middle of the picture, and few of them
+    /// under the caption strip across its top.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void TheRoomFillsTheClearMiddleOfThePicture(CameraPlace place)
+    {
+        var shot = CameraPlaces.All[(int)place].Shot;
+        var zoom = 2 * RoomView.HalfWidth / shot.Width;
+        var painter = new RecordingPainter();
+        PlaceArt.Back(place, painter, Origin, 3.7f);
+        int middle = 0, underCaption = 0;
+        for (var i = 0; i < painter.Count; i++)
+        {
+            var centre = (painter.Shape(i).Bounds.Center - Origin - new Vector2(shot.X, shot.Y)) * zoom;
+            if (centre.Y < MonitorLayout.Caption.Bottom) underCaption++;
+            else if (centre.Y < MonitorLayout.CloseButton.Y && centre.X < MonitorLayout.Map.X) middle++;
+        }
+        output.WriteLine($"{place}: {middle} in the middle, {underCaption} under the caption, of {painter.Count}");
+        Assert.True(middle >= painter.Count / 2, $"{place} puts only {middle} of {painter.Count} shapes in the clear middle");
+        Assert.True(underCaption <= painter.Count / 8, $"{place} puts {underCaption} of {painter.Count} shapes under the caption strip");
+    }
+
+    /// <summary>
     /// Wherever a camera's pose puts him, the whole of him as drawn, shadow to ear tips, lands in the picture between the
     /// caption strip and the button below, left of the map, and clear of the music box panel on its camera.
     /// </summary>

@@ -63,12 +63,12 @@ public static class CameraPlaces
             new(new(-289, -133), 10, false),
             new(new(-77, -89), -6, true),
         ]),
-        new(CameraPlace.DiningHall, "office.place.dining_hall", -215, new(-20, -234), 1.55f,
+        new(CameraPlace.DiningHall, "office.place.dining_hall", -215, new(38, -234), 1.55f,
         [
-            new(new(-207, -208), 0, false),
-            new(new(-304, -163), 8, true),
-            new(new(-72, -118), -6, false),
-            new(new(-239, -73), 18, false),
+            new(new(-181, -208), 0, false),
+            new(new(-265, -163), 8, true),
+            new(new(-27, -118), -6, false),
+            new(new(-181, -73), 18, false),
         ]),
         new(CameraPlace.PartyRoom, "office.place.party_room", -215, new(-25, -237), 1.6f,
         [
@@ -82,11 +82,11 @@ public static class CameraPlaces
             new(new(-228, -148), 14, true),
             new(new(-91, -85), -18, false),
         ]),
-        new(CameraPlace.MusicBoxNook, "office.place.music_box", -200, new(-46, -217), 1.8f,
+        new(CameraPlace.MusicBoxNook, "office.place.music_box", -200, new(-7, -217), 1.8f,
         [
-            new(new(-90, -195), 0, false),
-            new(new(32, -178), -14, false),
-            new(new(-46, -106), 4, true),
+            new(new(65, -195), 0, false),
+            new(new(32, -159), -14, false),
+            new(new(-1, -84), 4, true),
         ]),
         new(CameraPlace.OfficeHall, "office.place.office_hall", -210, new(-85, -232), 1.6f,
         [
