@@ -5,9 +5,9 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 
 /// <summary>
 /// A camera's picture as a box room seen from high up: the back wall stands on the horizon line and every line
-/// into the room runs to a vanishing point above the picture. A spot in the room is a lateral offset
-/// <c>u</c> (pixels, measured on the back wall, 0 under the vanishing point), a depth <c>s</c> (1 at the back
-/// wall, growing towards the lens) and a height <c>h</c> above the floor (pixels on the back wall).
+/// into the room runs to a vanishing point at the lens' height, near the top of the picture. A spot in the room is
+/// a lateral offset <c>u</c> (pixels, measured on the back wall, 0 under the vanishing point), a depth <c>s</c> (1 at
+/// the back wall, growing towards the lens) and a height <c>h</c> above the floor (pixels on the back wall).
 /// </summary>
 public readonly struct RoomView
 {
