@@ -10,7 +10,7 @@ public static class OfficeHallRoom
     private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.OfficeHall];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x14140a), Color.Hex(0x5a5a34), Color.Hex(0x26261a), Color.Hex(0x5a5840), Color.Hex(0x0e0e08));
+        Color.Hex(0x10100a), Color.Hex(0x46462c), Color.Hex(0x202016), Color.Hex(0x4a4836), Color.Hex(0x0c0c07));
 
     private static readonly Color Office = new(1f, 0.84f, 0.55f);
     /// <summary>The corridor tube: old, sickly yellow-green.</summary>
@@ -50,8 +50,8 @@ public static class OfficeHallRoom
         tube = tube < 0.8f ? tube * 0.3f : tube;
         var under = v.At(-40, 1.55f);
         Shapes.Beam(p, new Vector2(under.X, v.Frame.Y), under + new Vector2(0, 40), 160, Tube, 0.05f * tube);
-        Shapes.FloorPool(p, under, new Vector2(190, 66), Tube, 0.17f * tube);
-        Shapes.Pool(p, under, 240, Tube, 0.24f * tube);
+        Shapes.FloorPool(p, under, new Vector2(150, 50), Tube, 0.2f * tube);
+        Shapes.Pool(p, under, 180, Tube, 0.26f * tube);
     }
 
     /// <summary>A doorway with the office's own hazard-striped frame, lamp light falling out across the floor.</summary>
@@ -69,7 +69,7 @@ public static class OfficeHallRoom
             p.FillRect(new RectF(frame.Right - 8, y, 6, 12), Stripe);
         }
         Shapes.Quad(p, v.At(u, 1), v.At(u + width, 1), v.At(u + width + 20, 1.5f), v.At(u - 10, 1.5f), Office.WithAlpha(0.08f * warmth));
-        Shapes.Pool(p, v.At(u + width / 2, 1.05f), 130, Office, 0.2f * warmth);
+        Shapes.Pool(p, v.At(u + width / 2, 1.05f), 130, Office, 0.28f * warmth);
     }
 
     private static void Clock(IPainter p, Vector2 at, float t)
