@@ -17,6 +17,21 @@ internal sealed class RecordingPainter : IPainter
 
     public void Clear() => Count = WorldEnd = 0;
 
+    /// <summary>The smallest rectangle holding every shape drawn.</summary>
+    public RectF Bounds()
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (var i = 0; i < Count; i++)
+        {
+            var b = _shapes[i].Bounds;
+            left = MathF.Min(left, b.X);
+            top = MathF.Min(top, b.Y);
+            right = MathF.Max(right, b.Right);
+            bottom = MathF.Max(bottom, b.Bottom);
+        }
+        return new RectF(left, top, right - left, bottom - top);
+    }
+
     public bool SameAs(RecordingPainter other)
     {
         if (other.Count != Count) return false;

@@ -25,9 +25,9 @@ public sealed partial class OfficeSceneBuilder
             var place = CameraPlaces.All[i];
             var centre = MonitorLayout.CameraCentre(i);
             var node = root.Child("Cam" + i, centre.X, centre.Y);
-            var camera = node.With<Camera2D>(c =>
+            var camera = node.Child("Lens", place.Aim.X, place.Aim.Y).With<Camera2D>(c =>
             {
-                c.ViewSize = MonitorLayout.PlaceSize;
+                c.ViewSize = MonitorLayout.PlaceSize / place.Zoom;
                 c.Background = Color.Black;
             });
             camera.enabled = false;

@@ -23,7 +23,7 @@ public sealed class CameraFigureArt : Drawable2D
         var feet = new Vector2(gameObject.Position.X, gameObject.Position.Y);
         var origin = gameObject.Parent!.Position;
         var depth = feet.Y - origin.Y - info.HorizonY;
-        var height = 120 + 1.1f * depth;
+        var height = 120 * (1 + depth / Rooms.RoomView.LensHeight);
         var turnedAway = TurnedAway(gameObject.LocalRotation);
         Figure(p, feet, height, TipOf(gameObject.LocalRotation, turnedAway), turnedAway, Runtime.Time.RealTime);
     }

@@ -7,20 +7,22 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The bakery floor: a bank of deck ovens still glowing, a steel bench of pies, racks of trays.</summary>
 public static class BakeryFloorRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.BakeryFloor].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.BakeryFloor];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x4a504c), Color.Hex(0x6d736e), Color.Hex(0x3a403c), Color.Hex(0x5f625c), Color.Hex(0x131412));
+        Color.Hex(0x1a1210), Color.Hex(0x5e4a40), Color.Hex(0x2a1e1a), Color.Hex(0x5a463c), Color.Hex(0x0e0908));
 
     private static readonly Color Steel = Color.Hex(0x7b8581);
     private static readonly Color SteelDark = Color.Hex(0x48514e);
     private static readonly Color SteelTop = Color.Hex(0x98a29e);
     private static readonly Color Oven = new(1f, 0.55f, 0.22f);
+    /// <summary>The one tube left on over the line, yellowed with age and flour.</summary>
+    private static readonly Color Tube = new(1f, 0.86f, 0.66f);
     private static readonly Color Crust = Color.Hex(0x9a7046);
     private static readonly Color CrustDark = Color.Hex(0x5e4028);
     private static readonly Color Dough = Color.Hex(0xbab39c);
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -160, -300, 280);
+    private static RoomView View(Vector2 o) => new(o, Place, -160, -300, 280);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -39,8 +41,8 @@ public static class BakeryFloorRoom
 
         var glow = Noise.Flicker(t, 41);
         var under = v.At(-60, 1.45f);
-        Shapes.FloorPool(p, under, new Vector2(300, 110), CctvColors.ColdLight, 0.12f * glow);
-        Shapes.Pool(p, under, 420, CctvColors.ColdLight, 0.18f * glow);
+        Shapes.FloorPool(p, under, new Vector2(200, 72), Tube, 0.14f * glow);
+        Shapes.Pool(p, under, 250, Tube, 0.2f * glow);
     }
 
     /// <summary>A two-deck oven on the back wall, embers behind its windows, the warmth on the tiles in front.</summary>
@@ -112,21 +114,20 @@ public static class BakeryFloorRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The end of another rack at the lens, trays sticking out towards the room.
-        var post = new RectF(f.X + 36, f.Y, 18, f.Height);
-        p.FillRect(post, Color.Hex(0x202624));
-        p.FillRect(new RectF(f.X + 128, f.Y, 14, f.Height), Color.Hex(0x181d1c));
+        var k = v.PerPixel;
+        p.FillRect(v.Picture(36, 0, 18, 720), Color.Hex(0x202624));
+        p.FillRect(v.Picture(128, 0, 14, 720), Color.Hex(0x181d1c));
         for (var i = 0; i < 6; i++)
         {
-            var y = f.Y + 70 + i * 105;
-            p.FillRect(new RectF(f.X, y, 170, 9), Color.Hex(0x2a302e));
-            p.FillRect(new RectF(f.X, y + 9, 170, 4), Color.Hex(0x0c0e0d));
-            if (i % 2 == 0) p.FillEllipse(new Vector2(f.X + 90, y - 6), new Vector2(46, 9), Color.Hex(0x2e2418));
+            var y = 70 + i * 105;
+            p.FillRect(v.Picture(0, y, 170, 9), Color.Hex(0x2a302e));
+            p.FillRect(v.Picture(0, y + 9, 170, 4), Color.Hex(0x0c0e0d));
+            if (i % 2 == 0) p.FillEllipse(v.Local(-550, y - 366), new Vector2(46, 9) * k, Color.Hex(0x2e2418));
         }
         // Steam still off the ovens, where the tube light catches it.
         var drift = MathF.Sin(t * 0.2f) * 40;
-        p.FillEllipse(v.Local(-240 + drift, -200), new Vector2(260, 40), new Color(0.9f, 0.9f, 0.85f, 0.04f));
+        p.FillEllipse(v.Local(-240 + drift, -200), new Vector2(260, 40) * k, new Color(0.9f, 0.9f, 0.85f, 0.04f));
         RoomShell.Gloom(p, v);
     }
 }

@@ -7,12 +7,14 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>His lair: a walk-in freezer of frosted panels, its heavy door standing open, sides of meat on the rails.</summary>
 public static class ColdStoreRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.ColdStore].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.ColdStore];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3e4a48), Color.Hex(0x6a7774), Color.Hex(0x3a4644), Color.Hex(0x5a6663), Color.Hex(0x121918));
+        Color.Hex(0x10202a), Color.Hex(0x4f7384), Color.Hex(0x1c3440), Color.Hex(0x5b7c88), Color.Hex(0x081014));
 
     private static readonly Color Frost = new(0.85f, 0.95f, 0.95f);
+    /// <summary>The freezer lamp burns a hard blue-white.</summary>
+    private static readonly Color Ice = new(0.72f, 0.88f, 1f);
     private static readonly Color Strip = new(0.7f, 0.85f, 0.85f, 0.18f);
     private static readonly Color Lair = new(0.6f, 0.14f, 0.08f);
     private static readonly Color Smear = new(0.24f, 0.07f, 0.05f, 0.4f);
@@ -27,7 +29,7 @@ public static class ColdStoreRoom
     /// <summary>The drag marks from the door towards the lens, as (lateral, depth).</summary>
     private static readonly Vector2[] Drag = [new(-55, 1.02f), new(-44, 1.4f), new(-22, 2f), new(-4, 2.8f), new(8, 3.8f)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -230, 230);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -230, 230);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -48,13 +50,13 @@ public static class ColdStoreRoom
 
         var under = v.At(-30, 2f);
         var lamp = v.At(-30, 1.9f, 96);
-        Shapes.Beam(p, lamp, under + new Vector2(0, 30), 190, CctvColors.ColdLight, 0.05f * glow);
-        Shapes.FloorPool(p, under, new Vector2(250, 80), CctvColors.ColdLight, 0.16f * glow);
-        Shapes.Pool(p, under, 330, CctvColors.ColdLight, 0.26f * glow);
+        Shapes.Beam(p, lamp, under + new Vector2(0, 30), 130, Ice, 0.06f * glow);
+        Shapes.FloorPool(p, under, new Vector2(170, 55), Ice, 0.2f * glow);
+        Shapes.Pool(p, under, 210, Ice, 0.3f * glow);
         for (var i = 0; i < 3; i++)
         {
             var drift = MathF.Sin(t * 0.12f + i * 2.1f) * 50;
-            p.FillEllipse(v.Local(-330 + i * 210 + drift, -150 + i * 60), new Vector2(260, 24 + i * 8), Frost.WithAlpha(0.04f));
+            p.FillEllipse(v.Local(-330 + i * 210 + drift, -150 + i * 60), new Vector2(260, 24 + i * 8) * v.PerPixel, Frost.WithAlpha(0.04f));
         }
 
         foreach (var side in Sides)
@@ -70,8 +72,8 @@ public static class ColdStoreRoom
 
         p.FillRect(new RectF(lamp.X - 2, f.Y, 4, lamp.Y - f.Y), CctvColors.MetalDark);
         p.FillCircle(lamp, 11, CctvColors.MetalDark);
-        p.FillCircle(lamp + new Vector2(0, 4), 7, CctvColors.ColdLight.WithAlpha(0.95f * glow));
-        Shapes.Pool(p, lamp, 80, CctvColors.ColdLight, 0.4f * glow);
+        p.FillCircle(lamp + new Vector2(0, 4), 7, Ice.WithAlpha(0.95f * glow));
+        Shapes.Pool(p, lamp, 60, Ice, 0.45f * glow);
     }
 
     private static void Door(IPainter p, in RoomView v, float t)
@@ -159,12 +161,13 @@ public static class ColdStoreRoom
         var v = View(o);
         var f = v.Frame;
         var swing = MathF.Sin(t * 0.55f) * 0.07f;
+        var k = v.PerPixel;
         var pivot = v.Local(-608, -70);
-        Hanging.Chain(p, f.Y, pivot, 6, Color.Hex(0x1b2120));
-        Hanging.Hook(p, pivot, 70, swing, Color.Hex(0x2a3230));
-        Hanging.Carcass(p, v.Local(420, -340), 380, 0.03f + MathF.Sin(t * 0.4f) * 0.015f, new Color(0.2f, 0.22f, 0.22f));
-        Shapes.Pool(p, v.Local(-640, -360), 300, Frost, 0.12f);
-        Shapes.Pool(p, v.Local(-640, 360), 220, Frost, 0.08f);
+        Hanging.Chain(p, f.Y, pivot, 6 * k, Color.Hex(0x1b2120));
+        Hanging.Hook(p, pivot, 70 * k, swing, Color.Hex(0x2a3230));
+        Hanging.Carcass(p, v.Local(420, -340), 380 * k, 0.03f + MathF.Sin(t * 0.4f) * 0.015f, new Color(0.2f, 0.22f, 0.22f));
+        Shapes.Pool(p, v.Local(-640, -360), 300 * k, Frost, 0.12f);
+        Shapes.Pool(p, v.Local(-640, 360), 220 * k, Frost, 0.08f);
         RoomShell.Gloom(p, v);
     }
 }

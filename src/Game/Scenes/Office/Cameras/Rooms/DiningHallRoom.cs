@@ -7,10 +7,10 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The dining hall after closing: tall blinded windows, moonlight laid across the floor, tables and chairs in rows.</summary>
 public static class DiningHallRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.DiningHall].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.DiningHall];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3e4442), Color.Hex(0x56605c), Color.Hex(0x333a38), Color.Hex(0x55524a), Color.Hex(0x12110e));
+        Color.Hex(0x0c1222), Color.Hex(0x34405e), Color.Hex(0x161c30), Color.Hex(0x3c3a46), Color.Hex(0x0a0a10));
 
     private static readonly Color Moon = new(0.62f, 0.74f, 0.9f);
     private static readonly Color Top = Color.Hex(0x6a5a48);
@@ -23,7 +23,7 @@ public static class DiningHallRoom
 
     private static readonly float[] Windows = [-300, -120, 60];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -130, -330, 330);
+    private static RoomView View(Vector2 o) => new(o, Place, -130, -330, 330);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -57,7 +57,7 @@ public static class DiningHallRoom
         p.FillTriangle(lamp + new Vector2(-20, 10), lamp + new Vector2(20, 10), lamp, Color.Hex(0x2a2a24));
         Shapes.Beam(p, lamp + new Vector2(0, 8), v.At(30, 1.1f, 70), 60, CctvColors.WarmLight, 0.1f * glow);
         Shapes.Pool(p, v.At(30, 1.1f, 70), 160, CctvColors.WarmLight, 0.25f * glow);
-        Shapes.Pool(p, v.At(-110, 1.6f), 420, Moon, 0.12f);
+        Shapes.Pool(p, v.At(-110, 1.6f), 250, Moon, 0.14f);
     }
 
     private static void Menu(IPainter p, in RoomView v)
@@ -101,17 +101,16 @@ public static class DiningHallRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The nearest table, so close its edge fills a corner, and the back of a chair at the other side.
+        var k = v.PerPixel;
         var near = v.Local(260, 380);
-        p.FillEllipse(near + new Vector2(0, 18), new Vector2(300, 90), Color.Hex(0x0e0c0a));
-        p.FillEllipse(near, new Vector2(300, 90), Color.Hex(0x2a2218));
-        p.FillEllipse(near + new Vector2(-120, -40), new Vector2(40, 12), Color.Hex(0x3e3a32));
-        var chair = new RectF(f.X, v.Origin.Y + 120, 62, 240);
-        p.FillRect(new RectF(chair.X, chair.Y, chair.Width, 26), Color.Hex(0x1c1712));
-        p.FillRect(new RectF(chair.Right - 14, chair.Y, 12, chair.Height), Color.Hex(0x1c1712));
-        p.FillRect(new RectF(chair.X, chair.Y + 90, chair.Width, 12), Color.Hex(0x15110d));
-        Shapes.Pool(p, v.Local(-420, -300), 240, Moon, 0.05f + 0.02f * MathF.Sin(t * 0.2f));
+        p.FillEllipse(near + new Vector2(0, 18) * k, new Vector2(300, 90) * k, Color.Hex(0x0e0c0a));
+        p.FillEllipse(near, new Vector2(300, 90) * k, Color.Hex(0x2a2218));
+        p.FillEllipse(near + new Vector2(-120, -40) * k, new Vector2(40, 12) * k, Color.Hex(0x3e3a32));
+        p.FillRect(v.Picture(0, 480, 62, 26), Color.Hex(0x1c1712));
+        p.FillRect(v.Picture(48, 480, 12, 240), Color.Hex(0x1c1712));
+        p.FillRect(v.Picture(0, 570, 62, 12), Color.Hex(0x15110d));
+        Shapes.Pool(p, v.Local(-420, -300), 150 * k, Moon, 0.05f + 0.02f * MathF.Sin(t * 0.2f));
         RoomShell.Gloom(p, v);
     }
 }

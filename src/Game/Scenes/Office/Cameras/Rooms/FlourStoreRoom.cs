@@ -7,10 +7,10 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The flour store: sacks piled high, flour spilt across the boards and a bare bulb swinging on its flex.</summary>
 public static class FlourStoreRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.FlourStore].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.FlourStore];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3e423c), Color.Hex(0x5d615a), Color.Hex(0x32362f), Color.Hex(0x5e5d54), Color.Hex(0x16150f));
+        Color.Hex(0x1e1b15), Color.Hex(0x7a7260), Color.Hex(0x3a3529), Color.Hex(0x7c7462), Color.Hex(0x14120d));
 
     private static readonly Color Sack = Color.Hex(0xa9a590);
     private static readonly Color SackShade = Color.Hex(0x6e6b5c);
@@ -30,7 +30,7 @@ public static class FlourStoreRoom
     private static readonly Vector2[] Prints =
         [new(-70, 1.1f), new(-38, 1.22f), new(-66, 1.36f), new(-30, 1.52f), new(-60, 1.7f), new(-22, 1.92f), new(-52, 2.18f)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -140, -260, 290);
+    private static RoomView View(Vector2 o) => new(o, Place, -140, -260, 290);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -59,9 +59,9 @@ public static class FlourStoreRoom
         var bulb = top + new Vector2(MathF.Sin(swing), MathF.Cos(swing)) * 70;
         var glow = Noise.Flicker(t, 37);
         var floor = v.At(-70 + swing * 200, 1.5f);
-        Shapes.Beam(p, bulb, floor + new Vector2(0, 60), 240, CctvColors.WarmLight, 0.05f * glow);
-        Shapes.FloorPool(p, floor, new Vector2(280, 100), CctvColors.WarmLight, 0.14f * glow);
-        Shapes.Pool(p, floor, 400, CctvColors.WarmLight, 0.2f * glow);
+        Shapes.Beam(p, bulb, floor + new Vector2(0, 60), 160, CctvColors.WarmLight, 0.06f * glow);
+        Shapes.FloorPool(p, floor, new Vector2(190, 68), CctvColors.WarmLight, 0.17f * glow);
+        Shapes.Pool(p, floor, 250, CctvColors.WarmLight, 0.24f * glow);
         for (var i = 0; i < 8; i++)
         {
             var k = (t * 0.02f + Noise.Hash(i * 5)) % 1f;
@@ -122,15 +122,15 @@ public static class FlourStoreRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // A rack upright right in front of the lens, and the sacks at its foot.
-        p.FillRect(new RectF(f.X + 30, f.Y, 34, 600), Color.Hex(0x1e262c));
-        p.FillRect(new RectF(f.X + 64, f.Y, 4, 600), CctvColors.Edge);
-        for (var i = 0; i < 7; i++) p.FillRect(new RectF(f.X + 40, f.Y + 30 + i * 80, 14, 10), CctvColors.Shadow);
-        SackNear(p, v.Local(-560, 300), 1.3f);
-        SackNear(p, v.Local(-420, 340), 1.2f);
-        SackNear(p, v.Local(-600, 220), 1.05f);
-        Shapes.Pool(p, v.Local(-200, 100), 600, Flour, 0.04f + 0.01f * MathF.Sin(t * 0.5f));
+        var k = v.PerPixel;
+        p.FillRect(v.Picture(30, 0, 34, 600), Color.Hex(0x1e262c));
+        p.FillRect(v.Picture(64, 0, 4, 600), CctvColors.Edge);
+        for (var i = 0; i < 7; i++) p.FillRect(v.Picture(40, 30 + i * 80, 14, 10), CctvColors.Shadow);
+        SackNear(p, v.Local(-560, 300), 1.3f * k);
+        SackNear(p, v.Local(-420, 340), 1.2f * k);
+        SackNear(p, v.Local(-600, 220), 1.05f * k);
+        Shapes.Pool(p, v.Local(-200, 100), 260 * k, Flour, 0.04f + 0.01f * MathF.Sin(t * 0.5f));
         RoomShell.Gloom(p, v);
     }
 

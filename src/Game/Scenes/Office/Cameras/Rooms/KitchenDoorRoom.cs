@@ -7,17 +7,17 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The corridor to the kitchen: swing doors with round windows at its end, one leaf never quite still.</summary>
 public static class KitchenDoorRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.KitchenDoor].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.KitchenDoor];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x454a44), Color.Hex(0x5a5f58), Color.Hex(0x3c413b), Color.Hex(0x5c4a40), Color.Hex(0x140f0c));
+        Color.Hex(0x0e1a14), Color.Hex(0x3e6a52), Color.Hex(0x1a3024), Color.Hex(0x5c3a30), Color.Hex(0x140c0a));
 
     private static readonly Color Tile = Color.Hex(0x4c5a52);
     private static readonly Color LeafSteel = Color.Hex(0x707a76);
     private static readonly Color Kitchen = new(1f, 0.78f, 0.5f);
     private static readonly Color Caution = Color.Hex(0xa08a30);
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -250, 250);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -250, 250);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -40,8 +40,8 @@ public static class KitchenDoorRoom
 
         var glow = Noise.Flicker(t, 53);
         var under = v.At(-20, 1.6f);
-        Shapes.FloorPool(p, under, new Vector2(260, 100), CctvColors.ColdLight, 0.12f * glow);
-        Shapes.Pool(p, under, 380, CctvColors.ColdLight, 0.18f * glow);
+        Shapes.FloorPool(p, under, new Vector2(180, 68), CctvColors.ColdLight, 0.15f * glow);
+        Shapes.Pool(p, under, 230, CctvColors.ColdLight, 0.22f * glow);
     }
 
     private static void TiledDado(IPainter p, in RoomView v, float wall)
@@ -128,16 +128,15 @@ public static class KitchenDoorRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The camera hangs just inside another doorway: its jamb and the edge of its open door.
-        p.FillRect(new RectF(f.X, f.Y, 70, f.Height), Color.Hex(0x181c1a));
-        p.FillRect(new RectF(f.X + 70, f.Y, 12, f.Height), Color.Hex(0x2c3230));
-        p.FillRect(new RectF(f.X + 82, f.Y, 3, f.Height), CctvColors.Edge);
-        p.FillRect(new RectF(f.X, f.Y, f.Width, 40), Color.Hex(0x121513));
-        p.FillRect(new RectF(f.X, f.Y + 40, f.Width, 6), Color.Hex(0x262b29));
+        p.FillRect(v.Picture(0, 0, 70, 720), Color.Hex(0x181c1a));
+        p.FillRect(v.Picture(70, 0, 12, 720), Color.Hex(0x2c3230));
+        p.FillRect(v.Picture(82, 0, 3, 720), CctvColors.Edge);
+        p.FillRect(v.Picture(0, 0, 1280, 40), Color.Hex(0x121513));
+        p.FillRect(v.Picture(0, 40, 1280, 6), Color.Hex(0x262b29));
         var sway = MathF.Sin(t * 0.3f) * 4;
-        p.FillRect(new RectF(f.Right - 150 + sway, f.Y + 46, 150 - sway, f.Height - 46), Color.Hex(0x101211));
-        p.FillRect(new RectF(f.Right - 156 + sway, f.Y + 46, 6, f.Height - 46), Color.Hex(0x2a2f2d));
+        p.FillRect(v.Picture(1130 + sway, 46, 150 - sway, 674), Color.Hex(0x101211));
+        p.FillRect(v.Picture(1124 + sway, 46, 6, 674), Color.Hex(0x2a2f2d));
         RoomShell.Gloom(p, v);
     }
 }

@@ -7,13 +7,15 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The loading dock: a roller shutter not quite down, the yard's light under it, pallets of boxes waiting.</summary>
 public static class LoadingDockRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.LoadingDock].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.LoadingDock];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3a423e), Color.Hex(0x56605a), Color.Hex(0x363e3a), Color.Hex(0x565e58), Color.Hex(0x121513));
+        Color.Hex(0x1a1712), Color.Hex(0x5a4c36), Color.Hex(0x2a241b), Color.Hex(0x5c5040), Color.Hex(0x0e0c09));
 
     private static readonly Color Shutter = Color.Hex(0x707a74);
     private static readonly Color Yard = new(0.95f, 0.72f, 0.42f);
+    /// <summary>The bay lamp is a sodium one, like the yard outside.</summary>
+    private static readonly Color Sodium = new(1f, 0.68f, 0.32f);
     private static readonly Color Paint = Color.Hex(0x8f8240);
     private static readonly Color Oil = new(0, 0, 0, 0.28f);
     private static readonly Color Carton = Color.Hex(0x5e5444);
@@ -23,7 +25,7 @@ public static class LoadingDockRoom
     /// <summary>Oil stains as (lateral, depth, size).</summary>
     private static readonly Vector3[] Stains = [new(-40, 1.5f, 40), new(30, 2.3f, 50), new(-90, 3f, 36)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -170, -250, 250);
+    private static RoomView View(Vector2 o) => new(o, Place, -170, -250, 250);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -53,10 +55,10 @@ public static class LoadingDockRoom
         var under = v.At(-50, 2f);
         var lamp = v.At(-50, 1.03f, 125);
         p.FillRect(new RectF(lamp.X - 22, lamp.Y - 6, 44, 12), CctvColors.MetalDark);
-        p.FillRect(new RectF(lamp.X - 18, lamp.Y + 2, 36, 5), CctvColors.ColdLight.WithAlpha(0.9f * glow));
-        Shapes.Beam(p, lamp, under + new Vector2(0, 40), 220, CctvColors.ColdLight, 0.05f * glow);
-        Shapes.FloorPool(p, under, new Vector2(280, 90), CctvColors.ColdLight, 0.15f * glow);
-        Shapes.Pool(p, under, 380, CctvColors.ColdLight, 0.24f * glow);
+        p.FillRect(new RectF(lamp.X - 18, lamp.Y + 2, 36, 5), Sodium.WithAlpha(0.9f * glow));
+        Shapes.Beam(p, lamp, under + new Vector2(0, 40), 150, Sodium, 0.06f * glow);
+        Shapes.FloorPool(p, under, new Vector2(190, 60), Sodium, 0.18f * glow);
+        Shapes.Pool(p, under, 230, Sodium, 0.28f * glow);
     }
 
     /// <summary>The ribbed door, a hand's breadth off the ground: the yard's sodium light and passing headlights get under it.</summary>
@@ -138,20 +140,19 @@ public static class LoadingDockRoom
         var v = View(o);
         var f = v.Frame;
         // A roof column close to the lens, wrapped in hazard tape where the forklifts scrape it.
-        var column = new RectF(f.X + 22, f.Y, 46, f.Height);
+        var k = v.PerPixel;
+        var column = v.Picture(22, 0, 46, 720);
         p.FillRect(column, Color.Hex(0x1c211f));
-        p.FillRect(new RectF(column.X - 10, f.Y, 10, f.Height), Color.Hex(0x121614));
-        p.FillRect(new RectF(column.Right, f.Y, 10, f.Height), Color.Hex(0x121614));
-        for (var i = 0; i < 5; i++)
-            p.FillRect(new RectF(column.X, v.Local(0, 130 + i * 40).Y, column.Width, 20), Color.Hex(0x4a4420));
-        p.Line(new Vector2(column.Right, f.Y), new Vector2(column.Right, f.Bottom), 2, CctvColors.Edge);
+        p.FillRect(v.Picture(12, 0, 10, 720), Color.Hex(0x121614));
+        p.FillRect(v.Picture(68, 0, 10, 720), Color.Hex(0x121614));
+        for (var i = 0; i < 5; i++) p.FillRect(v.Picture(22, 490 + i * 40, 46, 20), Color.Hex(0x4a4420));
+        p.Line(new Vector2(column.Right, f.Y), new Vector2(column.Right, f.Bottom), 2 * k, CctvColors.Edge);
         // A strap hanging from the hoist above, turning in the draught.
         var sway = MathF.Sin(t * 0.6f) * 10;
-        p.Line(v.Local(-90, -360), v.Local(-92 + sway, -250), 5, Color.Hex(0x3a3420));
-        p.FillCircle(v.Local(-92 + sway, -246), 7, Color.Hex(0x2a2a26));
-        var pallet = new RectF(v.Origin.X + 250, f.Bottom - 60, 220, 60);
-        p.FillRect(pallet, Color.Hex(0x1a1510));
-        for (var i = 0; i < 3; i++) p.FillRect(new RectF(pallet.X + 20 + i * 80, pallet.Y + 14, 36, 46), Color.Hex(0x0a0806));
+        p.Line(v.Local(-90, -360), v.Local(-92 + sway, -250), 5 * k, Color.Hex(0x3a3420));
+        p.FillCircle(v.Local(-92 + sway, -246), 7 * k, Color.Hex(0x2a2a26));
+        p.FillRect(v.Picture(890, 660, 220, 60), Color.Hex(0x1a1510));
+        for (var i = 0; i < 3; i++) p.FillRect(v.Picture(910 + i * 80, 674, 36, 46), Color.Hex(0x0a0806));
         RoomShell.Gloom(p, v);
     }
 }

@@ -7,10 +7,10 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The music box nook: a papered alcove, a round rug, and under one spotlight a pedestal with the music box on it.</summary>
 public static class MusicBoxNookRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.MusicBoxNook].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.MusicBoxNook];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3e3a36), Color.Hex(0x5a544c), Color.Hex(0x34302c), Color.Hex(0x4a3e34), Color.Hex(0x120e0b));
+        Color.Hex(0x1e0a0a), Color.Hex(0x5a2a26), Color.Hex(0x2c1412), Color.Hex(0x4e2a22), Color.Hex(0x100706));
 
     private static readonly Color Drape = Color.Hex(0x4a2428);
     private static readonly Color DrapeFold = Color.Hex(0x2a1416);
@@ -25,7 +25,7 @@ public static class MusicBoxNookRoom
     /// <summary>Wrapped presents nobody opened, as (lateral, depth, size).</summary>
     private static readonly Vector3[] Presents = [new(150, 1.12f, 40), new(190, 1.2f, 28), new(-205, 1.25f, 34), new(170, 1.5f, 30)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -40, -230, 230);
+    private static RoomView View(Vector2 o) => new(o, Place, -40, -230, 230);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -117,19 +117,19 @@ public static class MusicBoxNookRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The velvet drapes either side of the nook's arch, close to the lens, and a tassel turning on its cord.
         for (var side = 0; side < 2; side++)
         {
-            var x = side == 0 ? f.X : f.Right - 84;
-            p.FillRect(new RectF(x, f.Y, 84, f.Height), Color.Hex(0x1e0e10));
-            for (var i = 1; i < 4; i++) p.FillRect(new RectF(x + i * 21, f.Y, 5, f.Height), Color.Hex(0x120808));
+            var x = side == 0 ? 0 : 1280 - 84;
+            p.FillRect(v.Picture(x, 0, 84, 720), Color.Hex(0x1e0e10));
+            for (var i = 1; i < 4; i++) p.FillRect(v.Picture(x + i * 21, 0, 5, 720), Color.Hex(0x120808));
         }
-        p.FillRect(new RectF(f.X, f.Y, f.Width, 30), Color.Hex(0x1e0e10));
+        p.FillRect(v.Picture(0, 0, 1280, 30), Color.Hex(0x1e0e10));
+        var k = v.PerPixel;
         var sway = MathF.Sin(t * 0.7f) * 4;
         var tassel = v.Local(-540 + sway, -120);
-        p.Line(v.Local(-556, -330), tassel, 2, Color.Hex(0x5a4a20));
-        p.FillTriangle(tassel, tassel + new Vector2(-9, 34), tassel + new Vector2(9, 34), Color.Hex(0x5a4a20));
+        p.Line(v.Local(-556, -330), tassel, 2 * k, Color.Hex(0x5a4a20));
+        p.FillTriangle(tassel, tassel + new Vector2(-9, 34) * k, tassel + new Vector2(9, 34) * k, Color.Hex(0x5a4a20));
         RoomShell.Gloom(p, v);
     }
 }

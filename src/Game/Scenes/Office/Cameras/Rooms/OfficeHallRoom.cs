@@ -7,19 +7,21 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The hall outside the office: its two doorways side by side, striped frames, the office's lamp light spilling out, a bench.</summary>
 public static class OfficeHallRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.OfficeHall].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.OfficeHall];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3a443e), Color.Hex(0x56625a), Color.Hex(0x323c36), Color.Hex(0x58564c), Color.Hex(0x12120f));
+        Color.Hex(0x10100a), Color.Hex(0x46462c), Color.Hex(0x202016), Color.Hex(0x4a4836), Color.Hex(0x0c0c07));
 
     private static readonly Color Office = new(1f, 0.84f, 0.55f);
+    /// <summary>The corridor tube: old, sickly yellow-green.</summary>
+    private static readonly Color Tube = new(0.92f, 0.95f, 0.62f);
     private static readonly Color Stripe = Color.Hex(0x8a7a2a);
     private static readonly Color Poster = Color.Hex(0x8a7a5a);
 
     /// <summary>The two doorways into the office, as the lateral of each one's left jamb.</summary>
     private static readonly float[] Doorways = [-122, 28];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -190, -300, 260);
+    private static RoomView View(Vector2 o) => new(o, Place, -190, -300, 260);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -47,9 +49,9 @@ public static class OfficeHallRoom
         var tube = Noise.Flicker(t * 0.7f, 89);
         tube = tube < 0.8f ? tube * 0.3f : tube;
         var under = v.At(-40, 1.55f);
-        Shapes.Beam(p, new Vector2(under.X, v.Frame.Y), under + new Vector2(0, 40), 230, CctvColors.ColdLight, 0.04f * tube);
-        Shapes.FloorPool(p, under, new Vector2(280, 100), CctvColors.ColdLight, 0.14f * tube);
-        Shapes.Pool(p, under, 400, CctvColors.ColdLight, 0.2f * tube);
+        Shapes.Beam(p, new Vector2(under.X, v.Frame.Y), under + new Vector2(0, 40), 160, Tube, 0.05f * tube);
+        Shapes.FloorPool(p, under, new Vector2(150, 50), Tube, 0.2f * tube);
+        Shapes.Pool(p, under, 180, Tube, 0.26f * tube);
     }
 
     /// <summary>A doorway with the office's own hazard-striped frame, lamp light falling out across the floor.</summary>
@@ -67,7 +69,7 @@ public static class OfficeHallRoom
             p.FillRect(new RectF(frame.Right - 8, y, 6, 12), Stripe);
         }
         Shapes.Quad(p, v.At(u, 1), v.At(u + width, 1), v.At(u + width + 20, 1.5f), v.At(u - 10, 1.5f), Office.WithAlpha(0.08f * warmth));
-        Shapes.Pool(p, v.At(u + width / 2, 1.05f), 130, Office, 0.2f * warmth);
+        Shapes.Pool(p, v.At(u + width / 2, 1.05f), 130, Office, 0.28f * warmth);
     }
 
     private static void Clock(IPainter p, Vector2 at, float t)
@@ -107,20 +109,19 @@ public static class OfficeHallRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The corner of the wall the camera is bolted to, and a fire extinguisher on it.
-        p.FillRect(new RectF(f.X, f.Y, 52, f.Height), Color.Hex(0x161b18));
-        p.FillRect(new RectF(f.X + 52, f.Y, 4, f.Height), CctvColors.Edge);
-        var can = new RectF(f.X + 10, v.Origin.Y + 40, 34, 96);
-        p.FillRect(can, Color.Hex(0x3a1410));
-        p.FillRect(new RectF(can.X + 8, can.Y - 14, 18, 14), Color.Hex(0x141414));
-        p.Line(new Vector2(can.X + 26, can.Y - 8), new Vector2(can.X + 44, can.Y + 30), 4, Color.Hex(0x101010));
+        var k = v.PerPixel;
+        p.FillRect(v.Picture(0, 0, 52, 720), Color.Hex(0x161b18));
+        p.FillRect(v.Picture(52, 0, 4, 720), CctvColors.Edge);
+        p.FillRect(v.Picture(10, 400, 34, 96), Color.Hex(0x3a1410));
+        p.FillRect(v.Picture(18, 386, 18, 14), Color.Hex(0x141414));
+        p.Line(v.Local(-604, 32), v.Local(-586, 70), 4 * k, Color.Hex(0x101010));
         // A moth at the lens now and then, drawn to the tube.
         var moth = Noise.Hash((int)(t * 0.5f)) > 0.7f;
         if (moth)
         {
             var at = v.Local(-200 + MathF.Sin(t * 9f) * 60, -160 + MathF.Cos(t * 7f) * 40);
-            p.FillEllipse(at, new Vector2(18, 9), new Color(0, 0, 0, 0.35f));
+            p.FillEllipse(at, new Vector2(18, 9) * k, new Color(0, 0, 0, 0.35f));
         }
         RoomShell.Gloom(p, v);
     }

@@ -7,10 +7,10 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>The party room: a little curtained stage under a spotlight, bunting, balloons gone soft, a mirror ball turning.</summary>
 public static class PartyRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.PartyRoom].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.PartyRoom];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x3c3c42), Color.Hex(0x52525a), Color.Hex(0x322f36), Color.Hex(0x4a4648), Color.Hex(0x111012));
+        Color.Hex(0x1a0c22), Color.Hex(0x4e2c5a), Color.Hex(0x26142e), Color.Hex(0x4a3046), Color.Hex(0x0e0810));
 
     private static readonly Color Curtain = Color.Hex(0x5e2a2c);
     private static readonly Color CurtainFold = Color.Hex(0x3a1a1c);
@@ -25,7 +25,7 @@ public static class PartyRoom
     private static readonly Vector3[] Balloons =
         [new(-262, 1.4f, 112), new(-232, 1.46f, 118), new(-280, 1.5f, 108), new(110, 1.05f, 122), new(140, 1.1f, 116), new(200, 1.7f, 105)];
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -300, 300);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -300, 300);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -63,7 +63,7 @@ public static class PartyRoom
         p.FillCircle(mic - new Vector2(0, 62), 4, CctvColors.Metal);
         p.FillEllipse(mic, new Vector2(12, 4), CctvColors.MetalDark);
         var glow = Noise.Flicker(t, 67);
-        Shapes.Beam(p, v.Local(mic.X - v.Origin.X + 60, -360), mic + new Vector2(0, 4), 110, Spot, 0.07f * glow);
+        Shapes.Beam(p, new Vector2(mic.X + 60, v.Frame.Y), mic + new Vector2(0, 4), 110, Spot, 0.07f * glow);
         Shapes.FloorPool(p, mic + new Vector2(0, 4), new Vector2(120, 30), Spot, 0.2f * glow);
         Shapes.Pool(p, mic - new Vector2(0, 30), 170, Spot, 0.2f * glow);
     }
@@ -147,24 +147,23 @@ public static class PartyRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // A balloon tied off near the lens, nudged by a draught, and the table of presents at the bottom corner.
+        var k = v.PerPixel;
         var bob = MathF.Sin(t * 0.5f) * 8;
         var balloon = v.Local(-560 + bob, -150 + bob * 0.5f);
-        p.Line(balloon + new Vector2(0, 60), v.Local(-590, 360), 2, Color.Hex(0x505050));
-        p.FillEllipse(balloon, new Vector2(52, 62), Color.Hex(0x3a1a1c));
-        p.FillEllipse(balloon + new Vector2(-16, -22), new Vector2(10, 16), Color.White.WithAlpha(0.08f));
-        p.FillTriangle(balloon + new Vector2(-6, 64), balloon + new Vector2(6, 64), balloon + new Vector2(0, 56), Color.Hex(0x3a1a1c));
+        p.Line(balloon + new Vector2(0, 60) * k, v.Local(-590, 360), 2 * k, Color.Hex(0x505050));
+        p.FillEllipse(balloon, new Vector2(52, 62) * k, Color.Hex(0x3a1a1c));
+        p.FillEllipse(balloon + new Vector2(-16, -22) * k, new Vector2(10, 16) * k, Color.White.WithAlpha(0.08f));
+        p.FillTriangle(balloon + new Vector2(-6, 64) * k, balloon + new Vector2(6, 64) * k, balloon + new Vector2(0, 56) * k, Color.Hex(0x3a1a1c));
         for (var i = 0; i < 6; i++)
         {
             var a = v.Local(-20 + i * 110, -330 + i * 6);
             var b = v.Local(90 + i * 110, -330 + (i + 1) * 6);
-            p.Line(a, b, 3, Color.Hex(0x101010));
-            p.FillTriangle(a, b, (a + b) / 2 + new Vector2(0, 54), Flags[i % Flags.Length] * new Color(0.35f, 0.35f, 0.35f));
+            p.Line(a, b, 3 * k, Color.Hex(0x101010));
+            p.FillTriangle(a, b, (a + b) / 2 + new Vector2(0, 54) * k, Flags[i % Flags.Length] * new Color(0.35f, 0.35f, 0.35f));
         }
-        var present = new RectF(v.Origin.X + 200, f.Bottom - 70, 150, 70);
-        p.FillRect(present, Color.Hex(0x22262a));
-        p.FillRect(new RectF(present.Center.X - 8, present.Y, 16, present.Height), Color.Hex(0x3a2a18));
+        p.FillRect(v.Picture(840, 650, 150, 70), Color.Hex(0x22262a));
+        p.FillRect(v.Picture(907, 650, 16, 70), Color.Hex(0x3a2a18));
         RoomShell.Gloom(p, v);
     }
 }

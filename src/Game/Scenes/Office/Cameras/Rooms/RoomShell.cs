@@ -88,9 +88,8 @@ public static class RoomShell
     /// </summary>
     public static void Gloom(IPainter p, in RoomView v)
     {
-        var f = v.Frame;
-        p.GradientH(new RectF(v.Origin.X + 60, f.Y, f.Right - v.Origin.X - 60, f.Height), Color.Clear, new Color(0, 0, 0, 0.55f));
-        p.GradientV(new RectF(f.X, f.Y, f.Width, 90), new Color(0, 0, 0, 0.45f), Color.Clear);
-        p.GradientV(new RectF(f.X, f.Bottom - 110, f.Width, 110), Color.Clear, new Color(0, 0, 0, 0.5f));
+        p.GradientH(v.Picture(700, 0, 580, 720), Color.Clear, new Color(0, 0, 0, 0.55f));
+        p.GradientV(v.Picture(0, 0, 1280, 90), new Color(0, 0, 0, 0.45f), Color.Clear);
+        p.GradientV(v.Picture(0, 610, 1280, 110), Color.Clear, new Color(0, 0, 0, 0.5f));
     }
 }

@@ -7,10 +7,10 @@ namespace PieNight.Scenes.Office.Cameras.Rooms;
 /// <summary>Inside the vent: a ribbed steel duct running off to a fan turning in the dark, light falling through a grille.</summary>
 public static class VentShaftRoom
 {
-    private static readonly float Horizon = CameraPlaces.All[(int)CameraPlace.VentShaft].HorizonY;
+    private static readonly CameraPlaceInfo Place = CameraPlaces.All[(int)CameraPlace.VentShaft];
 
     private static readonly RoomLook Look = new(
-        Color.Hex(0x0c100f), Color.Hex(0x161c1b), Color.Hex(0x3e4846), Color.Hex(0x4c5654), Color.Hex(0x1a2020));
+        Color.Hex(0x080c10), Color.Hex(0x141c24), Color.Hex(0x34424c), Color.Hex(0x46525c), Color.Hex(0x141a20));
 
     private static readonly Color Rib = Color.Hex(0x222a29);
     private static readonly Color RibLight = new(0.75f, 0.85f, 0.85f, 0.16f);
@@ -20,7 +20,7 @@ public static class VentShaftRoom
 
     private const float RibStep = 0.075f;
 
-    private static RoomView View(Vector2 o) => new(o, Horizon, -150, -190, 170);
+    private static RoomView View(Vector2 o) => new(o, Place, -150, -190, 170);
 
     public static void Back(IPainter p, Vector2 o, float t)
     {
@@ -61,7 +61,7 @@ public static class VentShaftRoom
             Shapes.Patch(p, v, -120, 110, s0, s0 + 0.035f, Behind.WithAlpha(0.13f * glow));
         }
         Shapes.Quad(p, v.Local(-260, -360), v.Local(40, -360), v.At(110, 1.85f), v.At(-120, 1.85f), Behind.WithAlpha(0.035f * glow));
-        Shapes.Pool(p, v.At(-5, 1.68f), 300, Behind, 0.14f * glow);
+        Shapes.Pool(p, v.At(-5, 1.68f), 190, Behind, 0.16f * glow);
     }
 
     /// <summary>The fan at the far end, backlit, turning slowly as the air pulls through.</summary>
@@ -87,24 +87,25 @@ public static class VentShaftRoom
     public static void Front(IPainter p, Vector2 o, float t)
     {
         var v = View(o);
-        var f = v.Frame;
         // The lens sits behind a louvred grille: its slats cross the top and bottom of the picture.
-        for (var i = 0; i < 2; i++) Slat(p, new RectF(f.X, f.Y + i * 34, f.Width, 22));
-        for (var i = 0; i < 3; i++) Slat(p, new RectF(f.X, f.Bottom - 100 + i * 34, f.Width, 22 + i * 3));
-        p.FillRect(new RectF(f.X, f.Y, 26, f.Height), Color.Hex(0x0c0f0e));
-        p.FillRect(new RectF(f.Right - 26, f.Y, 26, f.Height), Color.Hex(0x0c0f0e));
+        for (var i = 0; i < 2; i++) Slat(p, v, v.Picture(0, i * 34, 1280, 22));
+        for (var i = 0; i < 3; i++) Slat(p, v, v.Picture(0, 620 + i * 34, 1280, 22 + i * 3));
+        p.FillRect(v.Picture(0, 0, 26, 720), Color.Hex(0x0c0f0e));
+        p.FillRect(v.Picture(1254, 0, 26, 720), Color.Hex(0x0c0f0e));
         // Lagging torn loose from the duct, stirring in the draught.
+        var k = v.PerPixel;
         var sway = MathF.Sin(t * 1.3f) * 6 + MathF.Sin(t * 3.1f) * 2;
         var root = v.Local(-470, -300);
-        p.FillTriangle(root, root + new Vector2(46, 0), root + new Vector2(20 + sway, 170), Color.Hex(0x4a4436));
-        p.FillTriangle(root + new Vector2(30, 0), root + new Vector2(70, 0), root + new Vector2(56 + sway * 1.4f, 120), Color.Hex(0x3a3428));
+        p.FillTriangle(root, root + new Vector2(46, 0) * k, root + new Vector2(20 + sway, 170) * k, Color.Hex(0x4a4436));
+        p.FillTriangle(root + new Vector2(30, 0) * k, root + new Vector2(70, 0) * k, root + new Vector2(56 + sway * 1.4f, 120) * k, Color.Hex(0x3a3428));
         RoomShell.Gloom(p, v);
     }
 
-    private static void Slat(IPainter p, RectF r)
+    private static void Slat(IPainter p, in RoomView v, RectF r)
     {
+        var k = v.PerPixel;
         p.FillRect(r, Color.Hex(0x111514));
-        p.FillRect(new RectF(r.X, r.Y, r.Width, 3), Color.Hex(0x3a4443));
-        p.FillRect(new RectF(r.X, r.Bottom, r.Width, 6), new Color(0, 0, 0, 0.4f));
+        p.FillRect(new RectF(r.X, r.Y, r.Width, 3 * k), Color.Hex(0x3a4443));
+        p.FillRect(new RectF(r.X, r.Bottom, r.Width, 6 * k), new Color(0, 0, 0, 0.4f));
     }
 }
