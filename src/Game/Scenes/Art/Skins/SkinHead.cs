@@ -70,20 +70,22 @@ public static class SkinHead
     /// </summary>
     public static void Eyes(IPainter p, SkinFrame f, SkinStyle st, float time, Vector2 target, float glow, float alpha, float wide = 0)
     {
-        var blink = wide <= 0 && Noise.Hash((int)(time * 2.3f) + 17) > 0.95f ? 0.12f : 1f;
-        blink *= 1 + 0.45f * wide;
+        var open = wide <= 0 && Noise.Hash((int)(time * 2.3f) + 17) > 0.95f ? 0.12f : 1f;
+        // A stare opens the eye past its socket and shrinks the pupil to a splinter.
+        var size = 1 + 0.35f * wide;
+        var pupil = 1 - 0.45f * wide;
         var a = glow * alpha;
         var core = Color.Lerp(st.Eye, Color.White, 0.55f);
         for (var side = -1f; side <= 1f; side += 2f)
         {
             var eye = f.At(side * 24, -2);
             p.Radial(eye, 38 * f.S, st.Eye.WithAlpha(0.55f * a), Color.Clear);
-            p.FillEllipse(eye, f.Size(10, 9 * blink), st.Eye.WithAlpha(a));
-            p.FillEllipse(eye, f.Size(5.5f, 5 * blink), core.WithAlpha(a));
+            p.FillEllipse(eye, f.Size(10 * size, 9 * open * size), st.Eye.WithAlpha(a));
+            p.FillEllipse(eye, f.Size(5.5f * size, 5 * open * size), core.WithAlpha(a));
             var toward = target - eye;
             var far = toward.Length();
             var look = far > 0.5f ? toward / far * MathF.Min(far * 0.03f, 4.5f) * f.S : Vector2.Zero;
-            p.FillEllipse(eye + look, f.Size(2.2f, 6.5f * blink), Pupil.WithAlpha(alpha));
+            p.FillEllipse(eye + look, f.Size(2.2f * pupil, 6.5f * open * size * pupil), Pupil.WithAlpha(alpha));
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class DoorFigureArt : WrappedArt
         var gaze = new Vector2(wall + dx + (doorway.right ? -900 : 900), door.Y + 120);
         EnemyFigure.Draw(p, feet, door.Height * 0.95f, EnemySkin.Worn(skins), Now, new Shade(0.25f + 0.35f * bulb, 1),
             Rim.Lamp(0.55f * bulb, 0), 0.75f + 0.25f * bulb, gaze);
-        // His legs stand in the hall's shadow, below the bulb's reach.
-        p.GradientV(new RectF(door.X, door.Bottom - door.Height * 0.4f, door.Width, door.Height * 0.4f), Color.Clear, new Color(0, 0, 0, 0.7f));
+        // The bulb reaches his face; below it he sinks into the hall's shadow.
+        p.GradientV(new RectF(door.X, door.Y + door.Height * 0.35f, door.Width, door.Height * 0.65f), Color.Clear, new Color(0, 0, 0, 0.8f));
     }
 }
