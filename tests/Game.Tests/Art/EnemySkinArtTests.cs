@@ -154,6 +154,25 @@ public sealed class EnemySkinArtTests
         }
     }
 
+    [Theory]
+    [InlineData("Roar")]
+    [InlineData("Ceiling")]
+    [InlineData("Glitch")]
+    public void Drawing_a_jump_scare_again_allocates_nothing(string scare)
+    {
+        using var run = Night(11);
+        run.CalmTheEnemy();
+        run.Object($"{Screamers}/{scare}").SetActive(true);
+        run.Run(0.8f);
+        var renderer = new Renderer(run.Runtime);
+        var painter = new RecordingPainter();
+        renderer.Render(painter);
+        painter.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        renderer.Render(painter);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     [Fact]
     public void The_strike_s_scare_is_drawn_in_the_selected_skin()
     {
