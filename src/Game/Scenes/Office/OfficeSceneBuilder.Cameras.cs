@@ -36,7 +36,7 @@ public sealed partial class OfficeSceneBuilder
             node.With<CameraPlaceArt>(a => { a.place = place.Place; a.SortingOrder = CameraRoomOrder; });
 
             var figure = node.Child("Vorlan", active: false);
-            figure.With<CameraFigureArt>(a => { a.place = place.Place; a.SortingOrder = CameraFigureOrder; });
+            figure.With<CameraFigureArt>(a => { a.place = place.Place; a.skins = _skins; a.SortingOrder = CameraFigureOrder; });
             node.Child("Foreground").With<CameraPlaceArt>(a =>
             {
                 a.place = place.Place;

@@ -142,6 +142,7 @@ public sealed partial class OfficeSceneBuilder
 
         var scare = canvas.Child("Scare");
         var scareLook = scare.Element<ScareLook>("Face", 0, 0, 1280, 720, active: false);
+        scareLook.skins = _skins;
         var scream = scare.Sound(SoundBank.ScareScreech);
         var deathAnimator = scare.With<Animator>();
         deathAnimator.AddBool("death");

@@ -20,9 +20,9 @@ public sealed partial class OfficeSceneBuilder
         var screamers = endCanvas.Child("Screamers");
         GameObject[] scares =
         [
-            Screamer<RoarScareLook>(screamers, "Roar", SoundBank.ScareScreeches[0], (l, t) => l.progress = t),
-            Screamer<CeilingScareLook>(screamers, "Ceiling", SoundBank.ScareScreeches[1], (l, t) => l.progress = t),
-            Screamer<GlitchScareLook>(screamers, "Glitch", SoundBank.ScareScreeches[2], (l, t) => l.progress = t),
+            Screamer<RoarScareLook>(screamers, "Roar", SoundBank.ScareScreeches[0], l => l.skins = _skins, (l, t) => l.progress = t),
+            Screamer<CeilingScareLook>(screamers, "Ceiling", SoundBank.ScareScreeches[1], l => l.skins = _skins, (l, t) => l.progress = t),
+            Screamer<GlitchScareLook>(screamers, "Glitch", SoundBank.ScareScreeches[2], l => l.skins = _skins, (l, t) => l.progress = t),
         ];
 
         var panel = endCanvas.Child("StrikePanel", active: false);
@@ -33,9 +33,10 @@ public sealed partial class OfficeSceneBuilder
         return new Strike(scares, panel);
     }
 
-    private static GameObject Screamer<T>(GameObject parent, string name, AudioClip screech, Action<T, float> pose) where T : UIElement, new()
+    private static GameObject Screamer<T>(GameObject parent, string name, AudioClip screech, Action<T> dress, Action<T, float> pose) where T : UIElement, new()
     {
         var look = parent.Element<T>(name, 0, 0, 1280, 720, active: false);
+        dress(look);
         look.raycastTarget = true;
         look.gameObject.Sound(screech, 1f, playOnAwake: true);
         var animator = look.gameObject.With<Animator>();

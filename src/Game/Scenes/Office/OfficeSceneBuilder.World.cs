@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes.Art.Skins;
+using PieNight.Shell;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Office.Art;
 using PieNight.Scenes.Sounds;
@@ -22,6 +24,16 @@ public sealed partial class OfficeSceneBuilder
     private const float SideSoundRange = 20000f;
 
     private const int RoomOrder = 0, DoorwayOrder = 1, FigureOrder = 2, ShutterOrder = 3, PanelOrder = 4, DarkOrder = 10, DarkEnemyOrder = 11;
+
+    /// <summary>The skin he wears tonight: one object per skin of the shop, the selected one shown; his figures read it.</summary>
+    private SkinsChek BuildSkins()
+    {
+        var wardrobe = _office.Child("Skins");
+        var chek = wardrobe.With<SkinsChek>();
+        chek.skins = new GameObject[SkinStyles.All.Length];
+        for (var i = 0; i < chek.skins.Length; i++) chek.skins[i] = wardrobe.Child("Skin" + i, active: false);
+        return chek;
+    }
 
     private World BuildWorld()
     {
@@ -66,7 +78,7 @@ public sealed partial class OfficeSceneBuilder
         roomDeath.With<DarkOfficeArt>(a => a.SortingOrder = DarkOrder);
         roomDeath.Child("PowerDown").Sound(SoundBank.PowerDown, 1f, playOnAwake: true);
         var vorlan = _office.Child("Vorlan", active: false);
-        vorlan.With<DarkEnemyArt>(a => a.SortingOrder = DarkEnemyOrder);
+        vorlan.With<DarkEnemyArt>(a => { a.skins = _skins; a.SortingOrder = DarkEnemyOrder; });
         var tune = vorlan.Sound(SoundBank.DarkTune, 0.9f, loop: true, playOnAwake: true);
 
         BuildViewStates(viewAnimator, motion);
@@ -83,7 +95,7 @@ public sealed partial class OfficeSceneBuilder
 
         var doorway = _office.Child(name + "Doorway").With<DoorwayArt>(a => { a.right = right; a.SortingOrder = DoorwayOrder; });
         var figure = _office.Child(name + "DoorFigure", active: false);
-        figure.With<DoorFigureArt>(a => { a.doorway = doorway; a.SortingOrder = FigureOrder; });
+        figure.With<DoorFigureArt>(a => { a.doorway = doorway; a.skins = _skins; a.SortingOrder = FigureOrder; });
         // His heavy step as he arrives: the only warning a player who is not looking gets.
         OnSide(figure.Child("Step", wall, 0).Sound(SoundBank.Footstep, 0.95f, playOnAwake: true));
 

@@ -54,6 +54,7 @@ public sealed partial class OfficeSceneBuilder
     private AudioSource _error = null!;
     private AudioSource _gasp = null!;
     private RewardDeal _rewardDeal = null!;
+    private SkinsChek _skins = null!;
 
     private void Build()
     {
@@ -74,6 +75,7 @@ public sealed partial class OfficeSceneBuilder
         var monitor = _office.Child("Monitor");
         _cctv = monitor.With<CCTV>(c => c.customday = _custom);
 
+        _skins = BuildSkins();
         var world = BuildWorld();
         var hud = BuildCanvas();
         var end = BuildEndCanvas();

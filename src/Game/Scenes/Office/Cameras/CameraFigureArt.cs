@@ -1,21 +1,24 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
 using PieNight.Scenes.Office.Art;
+using PieNight.Shell;
 
 namespace PieNight.Scenes.Office.Cameras;
 
 /// <summary>
-/// Him, as a camera sees him: a grey hulk on the spot his pose gives, bigger the nearer he stands to the lens,
+/// Him, as a camera sees him: his skin's figure on the spot his pose gives, bigger the nearer he stands to the lens,
 /// leaning as the pose leans, and either staring up into the camera with shining eyes or standing with his back to it.
 /// </summary>
 public sealed class CameraFigureArt : Drawable2D
 {
-    private static readonly Color Body = Color.Hex(0x16140f);
-    private static readonly Color Rim = Color.Hex(0x5c6a60, 0.55f);
-    private static readonly Color Shadow = new(0, 0, 0, 0.45f);
+    private const float Lit = 0.5f;
+    /// <summary>A pose's height is measured to the top of his head; the figure's own runs to the top of the hat.</summary>
+    private const float HeightPerPoseUnit = 1.18f;
 
     public CameraPlace place;
+    public SkinsChek? skins;
 
     public override void Draw(IPainter p)
     {
@@ -29,35 +32,12 @@ public sealed class CameraFigureArt : Drawable2D
     }
 
     /// <param name="tip">How far he leans: the sideways shift of each unit of height above the feet.</param>
-    private static void Figure(IPainter p, Vector2 feet, float height, float tip, bool turnedAway, float time)
+    private void Figure(IPainter p, Vector2 feet, float height, float tip, bool turnedAway, float time)
     {
-        var s = height / 400f;
-        Vector2 At(float x, float up) => new(feet.X + x * s + tip * up * s, feet.Y - up * s);
-        var breathe = MathF.Sin(time * 1.1f) * 3;
-
-        p.FillEllipse(feet + new Vector2(0, 4 * s), new Vector2(120 * s, 22 * s), Shadow);
-        p.FillRect(new RectF(At(-62, 60).X, feet.Y - 62 * s, 42 * s, 62 * s), Body);
-        p.FillRect(new RectF(At(20, 60).X, feet.Y - 62 * s, 42 * s, 62 * s), Body);
-        p.FillEllipse(At(0, 175), new Vector2(100 * s, (150 + breathe) * s), Body);
-        p.FillEllipse(At(-78, 215), new Vector2(42 * s, 62 * s), Body);
-        p.FillEllipse(At(78, 215), new Vector2(42 * s, 62 * s), Body);
-        // Arms hang past the knees, the hands a little forward as if about to reach.
-        p.Line(At(-92, 235), At(-128, 40), 30 * s, Body);
-        p.Line(At(92, 235), At(128, 40), 30 * s, Body);
-        p.FillEllipse(At(-130, 30), new Vector2(22 * s, 28 * s), Body);
-        p.FillEllipse(At(130, 30), new Vector2(22 * s, 28 * s), Body);
-
-        var head = At(0, 335 + breathe * 0.5f);
-        p.FillCircle(head, 76 * s, Body);
-        p.FillTriangle(head + new Vector2(-60, -40) * s, head + new Vector2(-88, -112) * s, head + new Vector2(-24, -66) * s, Body);
-        p.FillTriangle(head + new Vector2(60, -40) * s, head + new Vector2(88, -112) * s, head + new Vector2(24, -66) * s, Body);
-        // The lamps catch the top of his head and shoulders, so he reads against a dark room.
-        p.Line(head + new Vector2(-50, -55) * s, head + new Vector2(50, -55) * s, 5 * s, Rim);
-        p.Line(At(-100, 240), At(-40, 300), 5 * s, Rim);
-        p.Line(At(100, 240), At(40, 300), 5 * s, Rim);
-
-        if (turnedAway) return;
-        EnemyDrawing.Face(p, head, s, time, eyeGlow: 0.9f);
+        // The room's lamps light him dimly from above, so he reads against a dark room in his own colours.
+        var gaze = feet + new Vector2(0, 60);
+        EnemyFigure.Draw(p, feet, height * HeightPerPoseUnit, EnemySkin.Worn(skins), time, new Shade(Lit, 1), Rim.Lamp(0.35f, 0),
+            0.9f, gaze, tip, turnedAway);
     }
 
     // The pose's rotation is a roll for the lean, turned half round when his back is to the lens.

@@ -1,25 +1,27 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
+using PieNight.Scenes.Office.Art;
+using PieNight.Shell;
 using static PieNight.Scenes.Office.Scares.ScareDrawing;
 
 namespace PieNight.Scenes.Office.Scares;
 
 /// <summary>
-/// It drops head-down through the ceiling tiles, swings there staring with its arms reaching past its face,
-/// then snaps in close.
+/// He drops head-down through the ceiling tiles in the skin the player chose, swings there staring with his arms
+/// reaching past his face, then snaps in close.
 /// </summary>
 public sealed class CeilingScareLook : UIElement
 {
     private const float Seconds = 3f;
-    private static readonly Color Fur = Color.Hex(0x0d0a08);
-    private static readonly Color Arm = Color.Hex(0x2a2019);
-    private static readonly Color Claw = Color.Hex(0xe2d6b4);
     private static readonly Color Tile = Color.Hex(0x262b27);
     private static readonly Color TileEdge = Color.Hex(0x121614);
     private static readonly Color Lamp = new(0.75f, 0.85f, 0.72f, 0.35f);
 
-    private readonly ScareFace _face = new() { Upside = true, Wide = 1f, Teeth = 11, Strings = 3 };
+    private readonly ScareFace _face = new() { Upside = true, Wide = 1f };
+
+    public SkinsChek? skins;
 
     /// <summary>0 as it drops, 1 three seconds later; set by the death animation.</summary>
     public float progress { get; set; }
@@ -45,19 +47,24 @@ public sealed class CeilingScareLook : UIElement
         var head = Vector2.Lerp(hanging, close, snap);
         var scale = 2.1f + 2.3f * snap + 0.5f * Ramp(k, 0.25f, 1f);
 
+        var style = EnemySkin.Worn(skins);
+        var shade = new Shade(0.8f, alpha);
+        _face.Style = style;
         _face.Center = head;
         _face.Scale = scale;
         _face.Turn = -0.5f * swing;
         _face.Gape = 0.45f + 0.35f * snap + 0.3f * Ramp(k, 0.4f, 0.8f) + 0.06f * MathF.Sin(t * 37);
-        _face.Stretch = 1.18f - 0.1f * snap;
-        _face.Tint = Color.White.WithAlpha(alpha);
-        _face.Visible = r;
+        _face.Shade = shade;
+        _face.Rim = Rim.Lamp(0.5f * (1 - snap), 0.6f);
 
-        // The neck runs from its chin up into the dark above the tiles.
-        var fur = Fur.WithAlpha(alpha);
-        p.Line(pivot + new Vector2(0, -60), _face.Chin, 64 * scale, fur);
+        // The neck runs from his chin up into the dark above the tiles: a bare rod with its wires.
+        var chin = _face.Chin;
+        var top = pivot + new Vector2(0, -60);
+        p.Line(top, chin, 16 * scale, shade.Of(Palette.Metal, 0.7f));
+        p.Line(top + new Vector2(-5, 0) * scale, chin + new Vector2(-5, 0) * scale, 3 * scale, shade.Of(Palette.Danger, 0.8f));
+        p.Line(top + new Vector2(5, 0) * scale, chin + new Vector2(5, 0) * scale, 3 * scale, shade.Of(Palette.Hazard, 0.8f));
         _face.Draw(p, t);
-        for (var side = -1f; side <= 1f; side += 2f) DrawArm(p, r, pivot, head, side, swing, snap, clock, alpha);
+        for (var side = -1f; side <= 1f; side += 2f) DrawArm(p, r, pivot, head, side, swing, snap, clock, style, shade);
 
         // The office lamp stutters while it hangs there.
         if (snap < 1 && Noise.Hash((int)(t * 16) + 3) > 0.7f) p.FillRect(r, Color.Black.WithAlpha(0.45f * alpha));
@@ -87,10 +94,10 @@ public sealed class CeilingScareLook : UIElement
     }
 
     /// <summary>A long arm from a shoulder beside the neck, past the face, clawed fingers spread at the player.</summary>
-    private static void DrawArm(IPainter p, RectF r, Vector2 pivot, Vector2 head, float side, float swing, float snap, float clock, float alpha)
+    private static void DrawArm(IPainter p, RectF r, Vector2 pivot, Vector2 head, float side, float swing, float snap, float clock, SkinStyle style, Shade shade)
     {
-        var fur = Arm.WithAlpha(alpha);
-        var claw = Claw.WithAlpha(alpha);
+        var fur = shade.Of(style.Body, 0.75f);
+        var claw = shade.Of(Palette.Metal);
         var lag = MathF.Sin(clock * 5.5f - 0.4f + side) * 0.22f;
         // Close up, the hands climb from the bottom corners towards the camera.
         var reach = Ramp(clock, 0.9f, 2.6f);

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
+using PieNight.Scenes.Office.Art;
+using PieNight.Shell;
 using static PieNight.Scenes.Office.Scares.ScareDrawing;
 
 namespace PieNight.Scenes.Office.Scares;
 
 /// <summary>
-/// The picture breaks: static, then its face torn across in bands of signal, colour channels sliding apart,
-/// until the bands lock together and it fills the screen with its mouth open.
+/// The picture breaks: static, then his face, in the skin the player chose, torn across in bands of signal, colour
+/// channels sliding apart, until the bands lock together and it fills the screen with its mouth open.
 /// </summary>
 public sealed class GlitchScareLook : UIElement
 {
@@ -16,8 +19,9 @@ public sealed class GlitchScareLook : UIElement
     private static readonly Color Cyan = new(0.2f, 0.9f, 0.85f, 0.4f);
     private static readonly Color Signal = Color.Hex(0x1c221f);
 
-    private readonly ScareFace _face = new() { Wide = 1f, Teeth = 12, Strings = 4, Shaded = false };
-    private readonly ScareFace _ghost = new() { Wide = 1f, Teeth = 12, Shaded = false };
+    private readonly ScareFace _face = new() { Wide = 1f };
+
+    public SkinsChek? skins;
 
     /// <summary>0 as the signal breaks, 1 three seconds later; set by the death animation.</summary>
     public float progress { get; set; }
@@ -39,6 +43,9 @@ public sealed class GlitchScareLook : UIElement
         var gape = 0.3f + 1.6f * lockOn + 0.15f * MathF.Sin(t * 27) * lockOn;
 
         // Each band of the picture shows the face slipped sideways by its own amount, as a torn video line does.
+        _face.Style = EnemySkin.Worn(skins);
+        _face.Scale = scale;
+        _face.Gape = gape;
         var bandHeight = r.Height / Bands;
         var tick = (int)(t * 24);
         for (var b = 0; b < Bands; b++)
@@ -47,11 +54,12 @@ public sealed class GlitchScareLook : UIElement
             var band = new RectF(r.X, r.Y + b * bandHeight, r.Width, bandHeight + 1);
             // A view whose world is its own viewport draws as the canvas does, cut to the band.
             p.BeginView(band, band);
-            Pose(_ghost, centre + new Vector2(slip - 14 * tear - 6, 0), scale, gape, Red.WithAlpha(Red.A * alpha * emerge), band);
-            _ghost.Draw(p, t);
-            Pose(_ghost, centre + new Vector2(slip + 14 * tear + 6, 0), scale, gape, Cyan.WithAlpha(Cyan.A * alpha * emerge), band);
-            _ghost.Draw(p, t);
-            Pose(_face, centre + new Vector2(slip, 0), scale, gape, Color.White.WithAlpha(alpha * emerge), band);
+            _face.Center = centre + new Vector2(slip - 14 * tear - 6, 0);
+            _face.Ghost(p, Red.WithAlpha(Red.A * alpha * emerge));
+            _face.Center = centre + new Vector2(slip + 14 * tear + 6, 0);
+            _face.Ghost(p, Cyan.WithAlpha(Cyan.A * alpha * emerge));
+            _face.Center = centre + new Vector2(slip, 0);
+            _face.Shade = new Shade(0.9f, alpha * emerge);
             _face.Draw(p, t);
             p.EndView();
         }
@@ -69,14 +77,5 @@ public sealed class GlitchScareLook : UIElement
         Vignette(p, r, alpha);
         Flash(p, r, k, 0.2f, 0.06f, Color.White, alpha);
         Grain(p, r, 0.28f * alpha, t);
-    }
-
-    private static void Pose(ScareFace face, Vector2 centre, float scale, float gape, Color tint, RectF visible)
-    {
-        face.Center = centre;
-        face.Scale = scale;
-        face.Gape = gape;
-        face.Tint = tint;
-        face.Visible = visible;
     }
 }

@@ -1,20 +1,24 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
+using PieNight.Scenes.Office.Art;
+using PieNight.Shell;
 using static PieNight.Scenes.Office.Scares.ScareDrawing;
 
 namespace PieNight.Scenes.Office.Scares;
 
 /// <summary>
-/// It swings in from the left doorway, turns its head on the player and unhinges its jaw wider than the screen.
+/// He swings in from the left doorway in the skin the player chose, turns his head on the player and drops his jaw
+/// wider than the screen.
 /// </summary>
 public sealed class RoarScareLook : UIElement
 {
-    private static readonly Color Fur = Color.Hex(0x120d0a);
-    private static readonly Color Claw = Color.Hex(0xd8cca8);
     private static readonly Color Backlight = new(0.42f, 0.52f, 0.46f, 0.45f);
 
-    private readonly ScareFace _face = new() { Teeth = 13, Strings = 5 };
+    private readonly ScareFace _face = new();
+
+    public SkinsChek? skins;
 
     /// <summary>0 as it bursts in, 1 three seconds later; set by the death animation.</summary>
     public float progress { get; set; }
@@ -44,26 +48,30 @@ public sealed class RoarScareLook : UIElement
         head = Vector2.Lerp(throat, r.Center, engulf) + (head - throat) * zoom;
         var scale = baseScale * zoom;
 
+        var style = EnemySkin.Worn(skins);
+        // Lit from the doorway behind him, dimmer while he is still in it.
+        var shade = new Shade(0.55f + 0.4f * swing, alpha);
         p.Radial(head, 190 * scale, Backlight.Faded(alpha), Color.Clear);
         // The body trails behind the head, one arm still gripping the door frame it swung out of.
         var shoulder = head + new Vector2(-150, 190) * scale;
         var grip = new Vector2(door.Right + 14, door.Y + 160);
-        p.FillEllipse(shoulder, new Vector2(190, 150) * scale, Fur.WithAlpha(alpha));
-        p.Line(shoulder + new Vector2(40, -60) * scale, grip, 46 * scale, Fur.WithAlpha(alpha));
-        p.FillEllipse(grip, new Vector2(26, 34) * scale, Fur.WithAlpha(alpha));
+        p.FillEllipse(shoulder, new Vector2(190, 150) * scale, shade.Of(style.Body, 0.8f));
+        p.Line(shoulder + new Vector2(40, -60) * scale, grip, 46 * scale, shade.Of(style.Body, 0.7f));
+        p.FillEllipse(grip, new Vector2(26, 34) * scale, shade.Of(style.Body, 0.6f));
         for (var i = 0; i < 3; i++)
         {
             var root = grip + new Vector2(14, -22 + 20 * i) * scale;
-            p.FillTriangle(root, root + new Vector2(0, 10) * scale, root + new Vector2(22, 8 + 2 * i) * scale, Claw.WithAlpha(alpha));
+            p.FillTriangle(root, root + new Vector2(0, 10) * scale, root + new Vector2(22, 8 + 2 * i) * scale, shade.Of(Palette.Metal));
         }
 
+        _face.Style = style;
         _face.Center = head;
         _face.Scale = scale;
         _face.Turn = 1 - 1.25f * turn + 0.25f * Ramp(k, 0.17f, 0.22f);
-        _face.Wide = 0.5f - 0.4f * roar;
+        _face.Wide = roar;
         _face.Gape = 0.15f + 1.9f * Overshoot(roar) + 0.1f * MathF.Sin(t * 31) * roar;
-        _face.Tint = Color.White.WithAlpha(alpha);
-        _face.Visible = r;
+        _face.Shade = shade;
+        _face.Rim = Rim.Lamp(0.5f * (1 - engulf), -0.8f);
         _face.Draw(p, t);
 
         // The roar throbs red in the dark.

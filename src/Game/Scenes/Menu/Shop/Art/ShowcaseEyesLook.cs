@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
 using PieNight.Scenes.Menu.Art;
 
 namespace PieNight.Scenes.Menu.Shop.Art;

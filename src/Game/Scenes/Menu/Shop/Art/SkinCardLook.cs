@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using PieNight.Scenes.Art.Skins;
 
 namespace PieNight.Scenes.Menu.Shop.Art;
 

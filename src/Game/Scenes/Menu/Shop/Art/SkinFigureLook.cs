@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
+using PieNight.Scenes.Art.Skins;
 using PieNight.Scenes.Menu.Art;
 
 namespace PieNight.Scenes.Menu.Shop.Art;
@@ -28,7 +29,7 @@ public sealed class SkinFigureLook : UIElement
         var time = Runtime.Time.RealTime;
         var lamp = MenuBackdropLook.OverDoorway(time) * Noise.Flicker(time, 2);
         var shade = new Shade(0.4f + 0.45f * lamp, alpha);
-        SkinBody.Figure(p, Feet(r), Scale(r), SkinStyles.All[skin], time, shade, 0.45f * lamp, MenuBackdropLook.Swing(time));
+        SkinBody.Figure(p, Feet(r), Scale(r), SkinStyles.All[skin], time, shade, Rim.Lamp(0.45f * lamp, MenuBackdropLook.Swing(time)));
         p.GradientV(new RectF(r.X, r.Y + r.Height * 0.45f, r.Width, r.Height * 0.55f), Color.Clear, Floor.Faded(alpha));
     }
 

@@ -2,42 +2,63 @@ using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
 
-namespace PieNight.Scenes.Menu.Shop.Art;
+namespace PieNight.Scenes.Art.Skins;
 
 /// <summary>
 /// The baker's head, in units of a head <see cref="Radius"/> across its radius: the shell, the porcelain face
 /// plate hinged at the jaw, a scowl, the mouth and the hat. The eyes are drawn apart, so they can burn through the dark.
+/// The same head is a card's portrait, a figure in a doorway, a speck on a camera and a jump scare.
 /// </summary>
 public static class SkinHead
 {
     public const float Radius = 66;
 
     private static readonly Color Socket = Color.Hex(0x070404);
-    private static readonly Color MouthDark = Color.Hex(0x1a0505);
-    private static readonly Color Tooth = Color.Hex(0xf2e8d2);
-    private static readonly Color Seam = Color.Hex(0x140c08);
+    internal static readonly Color MouthDark = Color.Hex(0x1a0505);
+    internal static readonly Color Tooth = Color.Hex(0xf2e8d2);
+    internal static readonly Color Seam = Color.Hex(0x140c08);
     private static readonly Color Pupil = Color.Hex(0x1c0000);
 
-    /// <param name="rim">The lamp catching the shell's edge, 0 to 1; <paramref name="lampSide"/> is where it hangs, −1 left to 1 right.</param>
-    public static void Draw(IPainter p, SkinFrame f, SkinStyle st, Shade shade, float rim = 0, float lampSide = 0)
+    /// <param name="rim">The light catching the shell's edge from behind.</param>
+    /// <param name="gape">0 keeps the skin's own mouth; above it the jaw drops on its hinges, 1 a roar, 2 wider than a face should open.</param>
+    /// <param name="back">Seen from behind: no face, only the shell, the hat and the hatch he is wound through.</param>
+    public static void Draw(IPainter p, SkinFrame f, SkinStyle st, Shade shade, Rim rim = default, float gape = 0, bool back = false)
     {
         var s = f.S;
+        if (rim.Strength > 0)
+        {
+            // The rim is the same outline a little behind the shell, so only its edge shows.
+            var behind = f.Moved(new Vector2(rim.Side * 3, -3) * s);
+            var edge = rim.Faded(shade.Alpha);
+            if (st.Wears(SkinWear.PigEars)) Ears(p, behind, st, shade, edge);
+            p.FillCircle(behind.Origin, Radius * s, edge);
+            Hat(p, behind, st, shade, edge);
+        }
         if (st.Wears(SkinWear.PigEars)) Ears(p, f, st, shade);
-        if (rim > 0) p.FillCircle(f.Origin + new Vector2(lampSide * 3, -3) * s, Radius * s, Rim(rim, shade.Alpha));
         p.FillCircle(f.Origin, Radius * s, shade.Of(st.Body));
         if (st.Hat == SkinHat.Stalk) Ridges(p, f, st, shade);
         if (st.Wears(SkinWear.Icing)) Icing(p, f, st, shade);
-
-        p.FillEllipse(f.At(0, 14), f.Size(54, 44), shade.Of(st.Face));
-        // The plate's jaw hinges: it is a machine under the paint.
-        p.FillCircle(f.At(-50, 28), 5 * s, shade.Of(Palette.Metal));
-        p.FillCircle(f.At(50, 28), 5 * s, shade.Of(Palette.Metal));
-        Sockets(p, f, st, shade);
-        // Oil has wept from the sockets down the paint.
-        var oil = Seam.Faded(0.45f * shade.Alpha);
-        p.Line(f.At(-22, 12), f.At(-25, 26), 3 * s, oil);
-        p.Line(f.At(27, 12), f.At(29, 22), 3 * s, oil);
-        Mouth(p, f, st, shade);
+        if (back)
+        {
+            // A hatch in the back of the shell, screwed shut.
+            f.Quad(p, -20, -8, 40, 34, shade.Of(Palette.Metal, 0.7f));
+            for (var side = -1f; side <= 1f; side += 2f) p.FillCircle(f.At(side * 14, -2), 3 * s, shade.Of(Palette.Metal));
+        }
+        else
+        {
+            if (gape > 0) SkinJaw.Plate(p, f, st, shade, gape);
+            p.FillEllipse(f.At(0, 14), f.Size(54, 44), shade.Of(st.Face));
+            // The plate's jaw hinges: it is a machine under the paint.
+            p.FillCircle(f.At(-50, 28), 5 * s, shade.Of(Palette.Metal));
+            p.FillCircle(f.At(50, 28), 5 * s, shade.Of(Palette.Metal));
+            Sockets(p, f, st, shade);
+            // Oil has wept from the sockets down the paint.
+            var oil = Seam.Faded(0.45f * shade.Alpha);
+            p.Line(f.At(-22, 12), f.At(-25, 26), 3 * s, oil);
+            p.Line(f.At(27, 12), f.At(29, 22), 3 * s, oil);
+            if (gape > 0) SkinJaw.Open(p, f, st, shade, gape);
+            else Mouth(p, f, st, shade);
+        }
         if (st.Wears(SkinWear.Cracks)) Cracks(p, f, shade);
         if (st.Wears(SkinWear.Stitches)) Stitches(p, f.At(-58, -18), f.At(8, -64), s, shade);
         Hat(p, f, st, shade);
@@ -45,34 +66,36 @@ public static class SkinHead
 
     /// <summary>
     /// Both eyes, the pupils turned toward <paramref name="target"/>; <paramref name="glow"/> 0 is dead, 1 burning.
-    /// They blink now and then, slowly, the way a machine remembers to.
+    /// They blink now and then, slowly, the way a machine remembers to; <paramref name="wide"/> 1 stares, wide open and unblinking.
     /// </summary>
-    public static void Eyes(IPainter p, SkinFrame f, SkinStyle st, float time, Vector2 target, float glow, float alpha)
+    public static void Eyes(IPainter p, SkinFrame f, SkinStyle st, float time, Vector2 target, float glow, float alpha, float wide = 0)
     {
-        var blink = Noise.Hash((int)(time * 2.3f) + 17) > 0.95f ? 0.12f : 1f;
+        var open = wide <= 0 && Noise.Hash((int)(time * 2.3f) + 17) > 0.95f ? 0.12f : 1f;
+        // A stare opens the eye past its socket and shrinks the pupil to a splinter.
+        var size = 1 + 0.35f * wide;
+        var pupil = 1 - 0.45f * wide;
         var a = glow * alpha;
         var core = Color.Lerp(st.Eye, Color.White, 0.55f);
         for (var side = -1f; side <= 1f; side += 2f)
         {
             var eye = f.At(side * 24, -2);
             p.Radial(eye, 38 * f.S, st.Eye.WithAlpha(0.55f * a), Color.Clear);
-            p.FillEllipse(eye, f.Size(10, 9 * blink), st.Eye.WithAlpha(a));
-            p.FillEllipse(eye, f.Size(5.5f, 5 * blink), core.WithAlpha(a));
+            p.FillEllipse(eye, f.Size(10 * size, 9 * open * size), st.Eye.WithAlpha(a));
+            p.FillEllipse(eye, f.Size(5.5f * size, 5 * open * size), core.WithAlpha(a));
             var toward = target - eye;
             var far = toward.Length();
             var look = far > 0.5f ? toward / far * MathF.Min(far * 0.03f, 4.5f) * f.S : Vector2.Zero;
-            p.FillEllipse(eye + look, f.Size(2.2f, 6.5f * blink), Pupil.WithAlpha(alpha));
+            p.FillEllipse(eye + look, f.Size(2.2f * pupil, 6.5f * open * size * pupil), Pupil.WithAlpha(alpha));
         }
     }
 
-    private static Color Rim(float rim, float alpha) => new(1f, 0.85f, 0.6f, rim * alpha);
-
-    private static void Ears(IPainter p, SkinFrame f, SkinStyle st, Shade shade)
+    /// <param name="flat">One colour for every part: the ears' outline in a rim of light.</param>
+    private static void Ears(IPainter p, SkinFrame f, SkinStyle st, Shade shade, Color? flat = null)
     {
         for (var side = -1f; side <= 1f; side += 2f)
         {
-            p.FillTriangle(f.At(side * 30, -52), f.At(side * 84, -92), f.At(side * 64, -26), shade.Of(st.Body, 0.9f));
-            p.FillTriangle(f.At(side * 40, -50), f.At(side * 76, -80), f.At(side * 62, -36), shade.Of(st.Trim));
+            p.FillTriangle(f.At(side * 30, -52), f.At(side * 84, -92), f.At(side * 64, -26), flat ?? shade.Of(st.Body, 0.9f));
+            if (flat == null) p.FillTriangle(f.At(side * 40, -50), f.At(side * 76, -80), f.At(side * 62, -36), shade.Of(st.Trim));
         }
     }
 
@@ -146,10 +169,7 @@ public static class SkinHead
                 }
                 break;
             case SkinMouth.Snout:
-                p.FillEllipse(f.At(0, 24), f.Size(25, 18), shade.Of(st.Body, 0.82f));
-                p.FillEllipse(f.At(0, 22), f.Size(21, 14), shade.Of(st.Trim));
-                p.FillEllipse(f.At(-8, 24), f.Size(4, 6.5f), dark);
-                p.FillEllipse(f.At(8, 24), f.Size(4, 6.5f), dark);
+                Snout(p, f, st, shade, 0);
                 // A thin smile under the snout, and two tusks poking up out of it.
                 p.Line(f.At(-24, 45), f.At(0, 51), 3 * f.S, dark);
                 p.Line(f.At(0, 51), f.At(24, 45), 3 * f.S, dark);
@@ -158,6 +178,16 @@ public static class SkinHead
                 p.FillTriangle(f.At(19, 47), f.At(11, 49), f.At(17, 36), tusk);
                 break;
         }
+    }
+
+    /// <summary>The pig's snout, <paramref name="up"/> units above where it sits on a shut mouth.</summary>
+    internal static void Snout(IPainter p, SkinFrame f, SkinStyle st, Shade shade, float up)
+    {
+        var dark = MouthDark.Faded(shade.Alpha);
+        p.FillEllipse(f.At(0, 24 - up), f.Size(25, 18), shade.Of(st.Body, 0.82f));
+        p.FillEllipse(f.At(0, 22 - up), f.Size(21, 14), shade.Of(st.Trim));
+        p.FillEllipse(f.At(-8, 24 - up), f.Size(4, 6.5f), dark);
+        p.FillEllipse(f.At(8, 24 - up), f.Size(4, 6.5f), dark);
     }
 
     private static void Cracks(IPainter p, SkinFrame f, Shade shade)
@@ -186,9 +216,11 @@ public static class SkinHead
         }
     }
 
-    private static void Hat(IPainter p, SkinFrame f, SkinStyle st, Shade shade)
+    /// <param name="flat">One colour for every part: the hat's outline in a rim of light.</param>
+    private static void Hat(IPainter p, SkinFrame f, SkinStyle st, Shade shade, Color? flat = null)
     {
-        var hat = shade.Of(st.HatColor);
+        var hat = flat ?? shade.Of(st.HatColor);
+        var fold = flat ?? shade.Of(st.HatColor, 0.8f);
         var s = f.S;
         switch (st.Hat)
         {
@@ -198,18 +230,19 @@ public static class SkinHead
                 p.FillCircle(f.At(-30, -118), 28 * s, hat);
                 p.FillCircle(f.At(28, -120), 28 * s, hat);
                 p.FillCircle(f.At(0, -136), 32 * s, hat);
-                p.Line(f.At(-12, -100), f.At(-16, -136), 2 * s, shade.Of(st.HatColor, 0.8f));
-                p.Line(f.At(14, -96), f.At(18, -128), 2 * s, shade.Of(st.HatColor, 0.8f));
+                if (flat != null) break;
+                p.Line(f.At(-12, -100), f.At(-16, -136), 2 * s, fold);
+                p.Line(f.At(14, -96), f.At(18, -128), 2 * s, fold);
                 f.Quad(p, -46, -74, 92, 22, shade.Of(st.HatColor, 0.78f));
                 break;
             case SkinHat.Cap:
                 p.FillEllipse(f.At(-4, -56), f.Size(66, 24), hat);
-                p.FillEllipse(f.At(26, -44), f.Size(48, 10), shade.Of(st.HatColor, 0.7f));
-                p.FillCircle(f.At(-4, -80), 10 * s, shade.Of(st.Body));
+                p.FillEllipse(f.At(26, -44), f.Size(48, 10), flat ?? shade.Of(st.HatColor, 0.7f));
+                p.FillCircle(f.At(-4, -80), 10 * s, flat ?? shade.Of(st.Body));
                 break;
             case SkinHat.Stalk:
                 p.Line(f.At(0, -58), f.At(10, -94), 13 * s, hat);
-                p.FillTriangle(f.At(8, -78), f.At(50, -98), f.At(34, -66), shade.Of(st.HatColor, 0.8f));
+                p.FillTriangle(f.At(8, -78), f.At(50, -98), f.At(34, -66), fold);
                 break;
             case SkinHat.Crown:
                 f.Quad(p, -44, -80, 88, 20, hat);
@@ -217,7 +250,7 @@ public static class SkinHead
                 {
                     var x = -44 + i * 22f;
                     p.FillTriangle(f.At(x, -79), f.At(x + 22, -79), f.At(x + 11, -114), hat);
-                    p.FillCircle(f.At(x + 11, -70), 4 * s, shade.Of(Palette.Danger));
+                    if (flat == null) p.FillCircle(f.At(x + 11, -70), 4 * s, shade.Of(Palette.Danger));
                 }
                 break;
         }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace PieNight.Scenes.Menu.Shop.Art;
+namespace PieNight.Scenes.Art.Skins;
 
 /// <summary>How much light reaches a drawing, and how opaque it is: every colour of the skin passes through it.</summary>
 public readonly record struct Shade(float Light, float Alpha)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace PieNight.Scenes.Menu.Shop.Art;
+namespace PieNight.Scenes.Art.Skins;
 
 /// <summary>
 /// Drawing units of a skin's part, placed, scaled and tilted: <see cref="At"/> turns a point of the part's own
@@ -13,6 +13,9 @@ public readonly struct SkinFrame(Vector2 origin, float scale, float tilt = 0)
 
     public Vector2 Origin => origin;
     public float S => scale;
+
+    /// <summary>The same part moved by <paramref name="by"/> layout pixels: a rim of light peeks out from behind it.</summary>
+    public SkinFrame Moved(Vector2 by) => new(origin + by, scale, tilt);
 
     public Vector2 At(float x, float y) => origin + new Vector2(x * _cos - y * _sin, x * _sin + y * _cos) * scale;
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
 
-namespace PieNight.Scenes.Menu.Shop.Art;
+namespace PieNight.Scenes.Art.Skins;
 
 /// <summary>
 /// The baker below the head: a barrel of a body on jointed legs, long arms with claw fingers, a rolling pin
 /// hanging from one hand. Units are those of <see cref="SkinHead"/>; a whole figure is <see cref="Height"/> tall.
+/// Lit or in the dark, in a doorway or small on a camera, it is drawn here and only here.
 /// </summary>
 public static class SkinBody
 {
@@ -23,58 +24,73 @@ public static class SkinBody
     /// Where the head sits over <paramref name="feet"/>: a slow sway and a slower tilt, a breath, and now and then
     /// the jerk of a motor that skipped.
     /// </summary>
-    public static SkinFrame HeadOf(Vector2 feet, float s, float time)
+    /// <param name="lean">How far he leans: the sideways shift of each unit of height above the feet.</param>
+    public static SkinFrame HeadOf(Vector2 feet, float s, float time, float lean = 0)
     {
         var slot = (int)(time * 7f);
         var jerk = Noise.Hash(slot * 3 + 1) > 0.96f ? Noise.Hash(slot + 9) - 0.5f : 0f;
-        var sway = MathF.Sin(time * 0.7f) * 5 + jerk * 18;
-        var tilt = 0.12f * MathF.Sin(time * 0.37f) + jerk * 0.5f;
+        var sway = MathF.Sin(time * 0.7f) * 5 + jerk * 18 + lean * HeadUp;
+        var tilt = 0.12f * MathF.Sin(time * 0.37f) + jerk * 0.5f + lean;
         return new SkinFrame(feet + new Vector2(sway, -HeadUp + MathF.Sin(time * 1.1f) * 2) * s, s, tilt);
     }
 
     /// <summary>
-    /// The whole figure standing on <paramref name="feet"/>; <paramref name="rim"/> is the lamp catching its edge
-    /// from <paramref name="lampSide"/> (−1 left to 1 right).
+    /// The whole figure standing on <paramref name="feet"/>, <paramref name="rim"/> catching its edge, leaning by
+    /// <paramref name="lean"/>, facing the viewer or (<paramref name="back"/>) turned away. Returns where the head
+    /// is, for the eyes, which are drawn apart.
     /// </summary>
-    public static void Figure(IPainter p, Vector2 feet, float s, SkinStyle st, float time, Shade shade, float rim, float lampSide)
+    public static SkinFrame Figure(IPainter p, Vector2 feet, float s, SkinStyle st, float time, Shade shade, Rim rim, float lean = 0, bool back = false)
     {
-        Vector2 At(float x, float up) => feet + new Vector2(x, -up) * s;
+        Vector2 At(float x, float up) => feet + new Vector2(x + lean * up, -up) * s;
         p.FillEllipse(feet, new Vector2(140, 16) * s, Shadow.Faded(shade.Alpha));
 
         for (var side = -1f; side <= 1f; side += 2f)
         {
-            p.FillRect(new RectF(feet.X + (side < 0 ? -52 : 16) * s, feet.Y - 140 * s, 36 * s, 132 * s), shade.Of(st.Body, 0.75f));
+            p.FillRect(new RectF(feet.X + ((side < 0 ? -52 : 16) + lean * 70) * s, feet.Y - 140 * s, 36 * s, 132 * s), shade.Of(st.Body, 0.75f));
             p.FillCircle(At(side * 34, 76), 12 * s, shade.Of(Palette.Metal));
             p.FillEllipse(At(side * 36, 8), new Vector2(32, 12) * s, shade.Of(st.Body, 0.55f));
         }
 
-        Arm(p, At(-84, 284), At(-112, 188), At(-120, 100), s, st, shade);
+        var edge = rim.Faded(shade.Alpha);
+        var behind = new Vector2(rim.Side * 3, -3) * s;
+        Arm(p, At(-84, 284), At(-112, 188), At(-120, 100), s, st, shade, edge, behind);
         // The right hand never lets go of its rolling pin.
         p.Line(At(122, 160), At(122, 16), 20 * s, shade.Of(Wood));
         p.Line(At(122, 184), At(122, 4), 8 * s, shade.Of(Wood, 0.7f));
-        Arm(p, At(84, 284), At(112, 188), At(120, 100), s, st, shade);
+        Arm(p, At(84, 284), At(112, 188), At(120, 100), s, st, shade, edge, behind);
 
         var breath = MathF.Sin(time * 1.1f) * 2;
         var torso = At(0, 215);
         var size = new Vector2(92, 112 + breath) * s;
-        if (rim > 0) p.FillEllipse(torso + new Vector2(lampSide * 3, -3) * s, size, new Color(1f, 0.85f, 0.6f, rim * shade.Alpha));
+        if (rim.Strength > 0) p.FillEllipse(torso + behind, size, edge);
         p.FillEllipse(torso, size, shade.Of(st.Body));
+        if (back)
+        {
+            // His back: the shell, a spine of rivets, the apron's knot.
+            for (var i = 0; i < 4; i++) p.FillCircle(At(0, 290 - i * 40), 5 * s, shade.Of(Palette.Metal));
+            if (st.Wears(SkinWear.Apron)) p.Line(At(-40, 180), At(40, 180), 8 * s, shade.Of(Linen));
+            Neck(p, At(0, 322), At(0, 348), s, st, shade);
+            var turned = HeadOf(feet, s, time, lean);
+            SkinHead.Draw(p, turned, st, shade, rim, back: true);
+            return turned;
+        }
         p.FillEllipse(At(0, 200), new Vector2(58, 76) * s, shade.Of(st.Trim));
         if (st.Wears(SkinWear.Apron))
         {
             var apron = shade.Of(Linen);
-            p.FillRect(new RectF(feet.X - 62 * s, feet.Y - 252 * s, 124 * s, 150 * s), apron);
-            p.FillRect(new RectF(feet.X - 38 * s, feet.Y - 296 * s, 76 * s, 46 * s), apron);
+            var bib = At(0, 274);
+            p.FillRect(new RectF(bib.X - 62 * s, feet.Y - 252 * s, 124 * s, 150 * s), apron);
+            p.FillRect(new RectF(bib.X - 38 * s, feet.Y - 296 * s, 76 * s, 46 * s), apron);
             p.Line(At(-34, 294), At(-70, 322), 6 * s, apron);
             p.Line(At(34, 294), At(70, 322), 6 * s, apron);
-            p.RectOutline(new RectF(feet.X - 30 * s, feet.Y - 210 * s, 60 * s, 40 * s), 2 * s, shade.Of(Linen, 0.7f));
+            p.RectOutline(new RectF(bib.X - 30 * s, feet.Y - 210 * s, 60 * s, 40 * s), 2 * s, shade.Of(Linen, 0.7f));
             // Filling, or something like it, down the front.
             p.FillEllipse(At(-20, 150), new Vector2(14, 9) * s, shade.Of(st.Body, 0.6f).WithAlpha(0.7f * shade.Alpha));
             p.FillEllipse(At(26, 128), new Vector2(9, 12) * s, shade.Of(st.Body, 0.6f).WithAlpha(0.6f * shade.Alpha));
         }
         if (st.Wears(SkinWear.Patch))
         {
-            var patch = new RectF(feet.X + 18 * s, feet.Y - 280 * s, 44 * s, 40 * s);
+            var patch = new RectF(At(18, 260).X, feet.Y - 280 * s, 44 * s, 40 * s);
             p.FillRect(patch, shade.Of(st.Trim));
             p.RectOutline(patch, 2 * s, shade.Of(st.Trim, 0.45f));
         }
@@ -88,7 +104,9 @@ public static class SkinBody
         }
 
         Neck(p, At(0, 322), At(0, 348), s, st, shade);
-        SkinHead.Draw(p, HeadOf(feet, s, time), st, shade, rim, lampSide);
+        var head = HeadOf(feet, s, time, lean);
+        SkinHead.Draw(p, head, st, shade, rim);
+        return head;
     }
 
     /// <summary>Head and shoulders for a portrait, the head placed by <paramref name="head"/>.</summary>
@@ -114,9 +132,15 @@ public static class SkinBody
         SkinHead.Draw(p, head, st, shade);
     }
 
-    private static void Arm(IPainter p, Vector2 shoulder, Vector2 elbow, Vector2 wrist, float s, SkinStyle st, Shade shade)
+    private static void Arm(IPainter p, Vector2 shoulder, Vector2 elbow, Vector2 wrist, float s, SkinStyle st, Shade shade, Color edge, Vector2 behind)
     {
         var arm = shade.Of(st.Body, 0.85f);
+        if (edge.A > 0)
+        {
+            p.FillCircle(shoulder + behind, 27 * s, edge);
+            p.Line(shoulder + behind, elbow + behind, 30 * s, edge);
+            p.Line(elbow + behind, wrist + behind, 26 * s, edge);
+        }
         p.FillCircle(shoulder, 27 * s, shade.Of(st.Body, 0.92f));
         p.Line(shoulder, elbow, 30 * s, arm);
         p.Line(elbow, wrist, 26 * s, arm);

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace PieNight.Scenes.Menu.Shop.Art;
+namespace PieNight.Scenes.Art.Skins;
 
 public enum SkinHat { None, Chef, Cap, Stalk, Crown }
 
