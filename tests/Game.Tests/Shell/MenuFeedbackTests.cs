@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using Engine;
 using PieNight.Scenes;
+using PieNight.Scenes.Kit;
 using PieNight.Scenes.Menu.Art;
 using PieNight.Shell.Localization;
 using PieNight.Tests.Harness;
@@ -40,7 +41,7 @@ public class MenuFeedbackTests
         run.Run(0.05f);
         Assert.True(run.IsShown(Notice));
         Assert.Equal(Localization.Find("shop.no_money"), NoticeText(run));
-        Assert.True(run.Object($"{Shop}/Skin{skin}").GetComponent<RefusalShake>()!.Shaking);
+        Assert.True(run.Object($"{Shop}/Skin{skin}").GetComponent<Shake>()!.Shaking);
         Assert.NotEqual(restingX, CardX(run, skin));
 
         run.Run(0.5f);

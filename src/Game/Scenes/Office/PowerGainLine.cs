@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Office;
+using PieNight.Scenes.Kit;
 
 namespace PieNight.Scenes.Office;
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using PieNight.Scenes.Kit;
 using PieNight.Shell;
 
 namespace PieNight.Scenes.Menu.Art;
@@ -10,22 +10,11 @@ namespace PieNight.Scenes.Menu.Art;
 /// </summary>
 public sealed class WalletGain : Component
 {
-    private const float Rise = 30f;
-
     public ShopManager? shop;
     public UILabel? label;
-    public float seconds = 1.8f;
+    public PopUpLine? line;
 
     private int _seen;
-    private float _shownAt;
-    private Vector2 _min, _max;
-
-    protected override void Awake()
-    {
-        if (label == null) return;
-        _min = label.OffsetMin;
-        _max = label.OffsetMax;
-    }
 
     protected override void OnEnable()
     {
@@ -35,20 +24,12 @@ public sealed class WalletGain : Component
 
     protected override void Update()
     {
-        if (shop == null || label == null) return;
-        if (shop.money > _seen)
+        if (shop == null) return;
+        if (shop.money > _seen && label != null)
         {
             label.text = "+" + (shop.money - _seen);
-            _shownAt = Time.Time;
-            label.gameObject.SetActive(true);
+            line?.Show();
         }
         _seen = shop.money;
-        if (!label.gameObject.ActiveSelf) return;
-        var age = (Time.Time - _shownAt) / seconds;
-        if (age >= 1) { label.gameObject.SetActive(false); return; }
-        var lift = new Vector2(0, -Rise * age);
-        label.OffsetMin = _min + lift;
-        label.OffsetMax = _max + lift;
-        label.color = label.color.WithAlpha(Math.Min(1f, (1 - age) * 3));
     }
 }

@@ -51,20 +51,27 @@ public static class ShopBuilder
                 continue;
             }
             card.onClick.Add(shop, nameof(ShopManager.buySkin), i);
-            var shake = card.gameObject.With<RefusalShake>(r =>
+            var shake = card.gameObject.With<Shake>(s =>
+            {
+                s.element = card.GetLook<SkinCardLook>();
+                s.seconds = 0.45f;
+                s.reach = 10f;
+            });
+            var refusal = card.gameObject.With<RefusalShake>(r =>
             {
                 r.shop = shop;
                 r.skin = i;
-                r.card = card.GetLook<SkinCardLook>();
+                r.shake = shake;
                 r.notice = notice;
             });
-            card.onClick.Add(shake, nameof(RefusalShake.Check));
+            card.onClick.Add(refusal, nameof(RefusalShake.Check));
         }
 
         panel.Element<CoinLook>("WalletCoin", 1016, 62, 44, 44);
         shop.momeyText = panel.Label("Wallet", "0", 1072, 56, 180, 56, 42, Palette.Warn, TextAlign.Left);
         var gain = panel.Label("WalletGain", "", 1072, 104, 180, 40, 32, Palette.Ok, TextAlign.Left);
-        panel.With<WalletGain>(w => { w.shop = shop; w.label = gain; });
+        var gainLine = gain.gameObject.With<PopUpLine>(l => { l.seconds = 1.8f; l.rise = 30f; });
+        panel.With<WalletGain>(w => { w.shop = shop; w.label = gain; w.line = gainLine; });
         panel.Caption("Hint", "shop.hint", 0, 600, 1280, 28, 20, Palette.TextDim);
 
         var video = panel.Button<PanelLook>("MoneyVideoButton", 860, 634, 380, 62);

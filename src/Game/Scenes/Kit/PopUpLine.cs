@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace PieNight.Scenes.Office;
+namespace PieNight.Scenes.Kit;
 
 /// <summary>
 /// A short line that answers the player: it shows, drifts up a little and fades away, then hides again.
