@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
 using PieNight.Scenes;
+using PieNight.Shell;
 
 namespace PieNight.Host;
 
@@ -60,6 +61,7 @@ public sealed class GameSession
         // Headless runs are tests and CI: a link tapped there must not start a browser on the machine.
         if (options.Headless) Runtime.Application.Opener = url => Runtime.Log.Info($"headless: the link {url} is not opened");
         GameScenes.Register(Runtime);
+        StartingDisplay.Apply(Runtime);
         Desktop = new DesktopKeys(Runtime);
         if (plan.Overrides.Count > 0)
             Runtime.Scenes.SceneBuilt += rt => plan.Overrides.Apply(rt);

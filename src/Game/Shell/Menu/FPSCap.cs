@@ -5,7 +5,7 @@ namespace PieNight.Shell;
 /// <summary>Caps the frame rate at 120 with vertical sync off, from the moment the menu is built.</summary>
 public class FPSCap : Component
 {
-    private const int FrameRate = 120;
+    public const int FrameRate = 120;
 
     protected override void Awake()
     {

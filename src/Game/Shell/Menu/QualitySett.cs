@@ -5,12 +5,16 @@ namespace PieNight.Shell;
 /// <summary>The graphics-quality choice: the chosen level's label is red, the others white.</summary>
 public class QualitySett : Component
 {
+    public const string QualityKey = "quality";
+    /// <summary>The level of a first launch, before any choice is stored.</summary>
+    public const int DefaultQuality = 1;
+
     public UILabel?[] textsQuality = [];
     public int qualityIndex;
 
     protected override void Start()
     {
-        qualityIndex = Prefs.GetInt("quality", 1);
+        qualityIndex = Prefs.GetInt(QualityKey, DefaultQuality);
         QualityChange(qualityIndex);
     }
 
@@ -19,7 +23,7 @@ public class QualitySett : Component
         foreach (var label in textsQuality)
             if (label != null) label.color = Color.White;
         if (qualityIndex >= 0 && qualityIndex < textsQuality.Length && textsQuality[qualityIndex] is { } chosen) chosen.color = Color.Red;
-        Prefs.SetInt("quality", qualityIndex);
+        Prefs.SetInt(QualityKey, qualityIndex);
         Application.QualityLevel = qualityIndex;
     }
 }
