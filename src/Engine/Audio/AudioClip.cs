@@ -26,6 +26,9 @@ public sealed class AudioClip
     public short[] Samples => _samples.Value;
     public int SampleRate { get; }
     public bool IsMade => _samples.IsValueCreated;
+
+    /// <summary>Makes a deferred clip's samples now, while a scene loads, rather than on the frame it first plays.</summary>
+    public void Make() => _ = _samples.Value;
     public float Length => Samples.Length / (float)SampleRate;
     /// <summary>The backend's loaded sound; set by the backend.</summary>
     public object? BackendData { get; set; }

@@ -10,6 +10,15 @@ public class FeelTests
     private const float GameRunFrame = 1f / 60f;
 
     [Fact]
+    public void Every_step_take_is_made_when_the_rooms_load_not_on_its_first_step()
+    {
+        using var room = RoomRun.Start();
+        var takes = room.Controller.stepSounds.Concat(room.Controller.woodStepSounds).ToList();
+        Assert.Equal(6, takes.Count);
+        Assert.All(takes, take => Assert.True(take!.IsMade, $"{take.Name} is made only when it first plays"));
+    }
+
+    [Fact]
     public void Footsteps_start_with_the_first_frame_of_walking_and_come_every_walk_interval()
     {
         using var room = RoomRun.Start();

@@ -61,6 +61,8 @@ public sealed partial class TestRoomBuilder
             c.stepSounds = [.. SoundBank.StepClips];
             c.woodStepSounds = [.. SoundBank.WoodStepClips];
         });
+        // Walking soon plays every take; synthesising one on its first step would stall that frame.
+        foreach (var take in SoundBank.StepClips.Concat(SoundBank.WoodStepClips)) take.Make();
         body.With<LandingThud>(l =>
         {
             l.body = body.GetComponent<Rigidbody>();
