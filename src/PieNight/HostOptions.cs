@@ -46,7 +46,8 @@ public sealed class HostOptions
           --fps F               headless frame rate, 1 to 1000 (default 60)
           --ads MODE            adverts: manual (drawn, wait for the player; the window's default),
                                 instant (closed or finished at once; the headless default), none (never shown)
-          --bench               measure each scene's frame cost and allocations headless; fails over budget
+          --bench               measure each scene's frame cost and allocations headless, and its shown
+                                frames beside a bare window's when there is a display; fails over budget
           --help                this text
 
         Exit codes: 0 done, 1 a file could not be written, 2 a bad option or script line,

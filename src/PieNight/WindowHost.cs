@@ -6,11 +6,14 @@ namespace PieNight.Host;
 /// <summary>Runs the game in a raylib window, with sound when there is a sound card.</summary>
 public static class WindowHost
 {
+    // raylib crashes inside InitWindow when there is no display to open it on.
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     /// <summary>Runs until the time is up, the game quits, the window closes or a signal stops it; returns the exit code.</summary>
     public static int Run(RunPlan plan)
     {
-        // raylib crashes inside InitWindow when there is no display to open it on.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!HasDisplay)
             throw new ArgumentException("no display: the window needs X11 or Wayland (use --headless, or run under xvfb-run)");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Raylib_cs;
@@ -65,6 +66,40 @@ internal sealed class GameWindow : IDisposable
         session.ScreenshotRequested -= _screenshots.Add;
         session.Finish();
         if (screenshotPath != null) FrameCapture.Save(_frame, screenshotPath, runtime.Log);
+    }
+
+    /// <summary>
+    /// Shows one frame per entry of <paramref name="frameMs"/> as fast as the window presents them, the session's
+    /// clock stepped 1/60 s each, and writes each frame's time from the session's step to the shown picture.
+    /// </summary>
+    public void TimeFrames(GameSession session, Span<double> frameMs)
+    {
+        var renderer = new Renderer(session.Runtime);
+        var overlay = new VolumeOverlay(session.Desktop.Volume, session.Runtime.Audio);
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _layout);
+        Raylib.SetTargetFPS(0);
+        for (var i = 0; i < frameMs.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            session.Frame(1 / 60f);
+            Draw(renderer, overlay);
+            Present(box);
+            frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>As <see cref="TimeFrames"/> for a bare window: each frame only cleared and presented.</summary>
+    public void TimeBareFrames(Span<double> frameMs)
+    {
+        Raylib.SetTargetFPS(0);
+        for (var i = 0; i < frameMs.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
     }
 
     private void Draw(Renderer renderer, VolumeOverlay overlay)
