@@ -15,6 +15,11 @@ public static class Benchmark
 {
     private const int WarmFrames = 300;
     private const int MeasuredFrames = 3600;
+    /// <summary>
+    /// Every run plays the same nights unless --seed says otherwise: with a seed from the clock, one run in ten
+    /// saw the enemy reach the office and end the night inside the measured minute.
+    /// </summary>
+    private const int DefaultSeed = 7;
 
     /// <summary>A scene to measure, with the settings it runs under and what a player has done before measuring.</summary>
     private sealed record Case(string Name, int Scene, string[] Sets, Action<GameSession>? Prepare = null,
@@ -37,13 +42,15 @@ public static class Benchmark
     public static int Run(HostOptions options)
     {
         using var window = WindowBench.Open(new Log((_, text) => Console.Error.WriteLine(OneLine.Of(text))));
+        var seed = options.GivenSeed ?? DefaultSeed;
         var faults = new List<string>();
         foreach (var c in Cases)
         {
-            var figures = MeasureLogic(c, options.Seed);
+            var (figures, stayed) = MeasureLogic(c, seed);
+            if (!stayed) faults.Add($"not measured: {c.Name}: the scene ended inside the measured frames, so its figures are not its steady state (try another --seed)");
             if (window != null)
             {
-                var (frameMs, bareMs) = Measure(c, options.Seed, window.Measure);
+                var (frameMs, bareMs) = Measure(c, seed, window.Measure);
                 figures = figures with { FrameMs = frameMs, BareMs = bareMs };
             }
             Console.WriteLine(figures.Line());
@@ -55,7 +62,8 @@ public static class Benchmark
         return faults.Count > 0 ? 1 : 0;
     }
 
-    private static SceneFigures MeasureLogic(Case c, int seed) => Measure(c, seed, session =>
+    /// <summary>The case's headless figures, and whether its scene ran the whole measurement.</summary>
+    private static (SceneFigures Figures, bool Stayed) MeasureLogic(Case c, int seed) => Measure(c, seed, session =>
     {
         var renderer = new Renderer(session.Runtime);
         var painter = new NullPainter();
@@ -63,6 +71,7 @@ public static class Benchmark
         var draw = new double[MeasuredFrames];
         var logic = new double[MeasuredFrames];
         for (var i = 0; i < WarmFrames; i++) Frame(session, renderer, painter);
+        var loads = session.Runtime.Scenes.LoadCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -76,8 +85,9 @@ public static class Benchmark
             logic[i] = update[i] + draw[i];
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
-        return new SceneFigures(c.Name, Percentile.Of(logic, 0.5), Percentile.Of(logic, 0.99),
+        var figures = new SceneFigures(c.Name, Percentile.Of(logic, 0.5), Percentile.Of(logic, 0.99),
             Percentile.Of(update, 0.5), Percentile.Of(update, 0.99), Percentile.Of(draw, 0.99), bytes, null, null);
+        return (figures, session.Runtime.Scenes.LoadCount == loads && !session.IsFinished);
     });
 
     /// <summary>Starts the case's scene on a store of its own, prepares it as the case says and measures it.</summary>

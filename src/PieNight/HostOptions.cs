@@ -14,7 +14,10 @@ public sealed class HostOptions
     public bool Bench { get; private set; }
     public int? Scene { get; private set; }
     public float? Seconds { get; private set; }
-    public int Seed { get; private set; } = Environment.TickCount;
+    public int Seed => GivenSeed ?? _startSeed;
+    /// <summary>The --seed given, or null when the run takes its seed from the clock.</summary>
+    public int? GivenSeed { get; private set; }
+    private readonly int _startSeed = Environment.TickCount;
     public string? PrefsPath { get; private set; }
     public string? InputPath { get; private set; }
     public string? DumpPath { get; private set; }
@@ -72,7 +75,7 @@ public sealed class HostOptions
                 case "--lenient-input": o.LenientInput = true; break;
                 case "--scene": o.Scene = ParseScene(Next(ref i)); break;
                 case "--seconds": o.Seconds = ParsePositive(arg, Next(ref i)); break;
-                case "--seed": o.Seed = ParseInt(arg, Next(ref i)); break;
+                case "--seed": o.GivenSeed = ParseInt(arg, Next(ref i)); break;
                 case "--prefs": o.PrefsPath = FilePath(arg, Next(ref i)); break;
                 case "--input": o.InputPath = FilePath(arg, Next(ref i)); break;
                 case "--dump": o.DumpPath = FilePath(arg, Next(ref i)); break;

@@ -130,4 +130,13 @@ public sealed class StartChecksTests : IDisposable
         var plan = Check(Args(["--headless", "--seconds", "1", option, value]));
         Assert.Equal(option == "--set" ? 1 : 0, plan.Overrides.Count);
     }
+
+    [Fact]
+    public void A_given_seed_is_told_apart_from_one_taken_from_the_clock()
+    {
+        var given = HostOptions.Parse(["--seed", "-7"]);
+        Assert.Equal(-7, given.GivenSeed);
+        Assert.Equal(-7, given.Seed);
+        Assert.Null(HostOptions.Parse([]).GivenSeed);
+    }
 }
