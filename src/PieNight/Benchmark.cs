@@ -9,15 +9,15 @@ namespace PieNight.Host;
 /// Measures what a frame costs in each scene. Headless, always: the update, and a draw walk through a painter
 /// that paints nothing (so the game's own drawing code is timed and its allocations counted). In a window, when
 /// one can open: the whole shown frame, uncapped, beside a bare window's. Fails when a scene allocates in steady
-/// state or its own work eats too much of a 60 fps budget.
+/// state, its own work eats too much of a 60 fps budget, or it ends before its measurement does.
 /// </summary>
 public static class Benchmark
 {
     private const int WarmFrames = 300;
     private const int MeasuredFrames = 3600;
     /// <summary>
-    /// Every run plays the same nights unless --seed says otherwise: with a seed from the clock, one run in ten
-    /// saw the enemy reach the office and end the night inside the measured minute.
+    /// Every run plays the same nights unless --seed says otherwise: with a seed from the clock, about one run in
+    /// eight saw the enemy reach the office and end the night inside the measured minute.
     /// </summary>
     private const int DefaultSeed = 7;
 
