@@ -55,11 +55,10 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code == 0, $"the game exited with {code}\n{output}");
         Assert.DoesNotContain("film shader", output);
 
-        // Every fourth row is a scan line, about a sixth darker than its neighbours, wherever the lines drift to.
+        // Two rows in every four are a scan line, about a sixth darker than the two between, wherever the lines drift to.
         var rows = RowPhaseBrightness(shot, 4);
-        var darkest = rows.Min();
-        var others = (rows.Sum() - darkest) / 3;
-        Assert.True(darkest < 0.9 * others, $"no scan lines in the picture: rows by phase {string.Join(", ", rows.Select(r => r.ToString("F1", CultureInfo.InvariantCulture)))} (kept at {shot})");
+        var sorted = rows.Order().ToArray();
+        Assert.True(sorted[0] + sorted[1] < 0.9 * (sorted[2] + sorted[3]), $"no scan lines in the picture: rows by phase {string.Join(", ", rows.Select(r => r.ToString("F1", CultureInfo.InvariantCulture)))} (kept at {shot})");
         _keepDir = false;
     }
 

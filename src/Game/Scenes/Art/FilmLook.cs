@@ -28,7 +28,7 @@ public sealed class FilmLook : UIElement
             Darken = dip < 0.9f ? (0.9f - dip) * 0.6f * alpha : 0,
             Scanlines = quality >= High ? 0.16f * alpha : 0,
             ScanlineGap = 4,
-            ScanlineHeight = 1.5f,
+            ScanlineHeight = 2,
             ScanlineOffset = _frame / 2 % 4,
             Vignette = 0.75f * alpha,
             VignetteRadius = r.Width * 0.6f,
