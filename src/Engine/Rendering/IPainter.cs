@@ -26,6 +26,8 @@ public interface IPainter
     Vector2 MeasureText(string text, float size);
     /// <summary>Film grain over a rectangle; <paramref name="seed"/> picks the pattern.</summary>
     void Grain(RectF r, float strength, int seed);
+    /// <summary>Every full-screen effect of a film over <paramref name="r"/> at once: one layer, not one per effect.</summary>
+    void Film(RectF r, in FilmSettings film);
 
     /// <summary>Clears the view's viewport to its background and starts drawing meshes through it.</summary>
     void Begin3D(in View3D view);

@@ -22,6 +22,7 @@ public class NullPainter : IPainter
     public virtual void Text(string text, Vector2 position, float size, Color c) { }
     public virtual Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
     public virtual void Grain(RectF r, float strength, int seed) { }
+    public virtual void Film(RectF r, in FilmSettings film) { }
     public virtual void Begin3D(in View3D view) { }
     public virtual void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) { }
     public virtual void End3D() { }

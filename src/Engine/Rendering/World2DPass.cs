@@ -24,7 +24,8 @@ internal sealed class World2DPass : IWorldPass
         if (camera is not Camera2D camera2D) return false;
         var view = camera2D.WorldView;
         painter.BeginView(view, camera2D.Viewport);
-        painter.FillRect(view, camera2D.Background);
+        // A clear background paints nothing; skipping it spares a full layer of fill under art that covers the view.
+        if (camera2D.Background.A > 0) painter.FillRect(view, camera2D.Background);
         foreach (var d in _drawables)
         {
             d.View = view;

@@ -6,16 +6,16 @@ using Raylib_cs;
 namespace PieNight.Host.Window;
 
 /// <summary>
-/// The game's window: each frame feeds raylib's input to a session, runs it, draws it into a frame of the
-/// layout's size and shows that frame letterboxed in the window.
+/// The game's window: each frame feeds raylib's input to a session, runs it and draws it straight into the
+/// window, letterboxed to the layout's aspect.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private readonly Vector2 _layout;
-    private readonly int _width, _height;
-    private readonly RenderTexture2D _frame;
+    private readonly ScreenTarget _screen;
     private readonly InterFont _font;
     private readonly GrainTexture _grain;
+    private readonly FilmPass _film;
     private readonly MeshPainter _meshes;
     private readonly RaylibPainter _painter;
     private readonly RaylibInput _input = new();
@@ -23,22 +23,20 @@ internal sealed class GameWindow : IDisposable
     private readonly Fullscreen _fullscreen = new();
     private readonly List<string> _screenshots = new();
 
-    /// <param name="layout">The game's layout size, which the frame matches pixel for pixel.</param>
+    /// <param name="layout">The game's layout size, which the window opens at.</param>
     public GameWindow(Vector2 layout, Log log)
     {
         _layout = layout;
-        _width = (int)layout.X;
-        _height = (int)layout.Y;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_width, _height, "PieNight");
+        Raylib.InitWindow((int)layout.X, (int)layout.Y, "PieNight");
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        _frame = Raylib.LoadRenderTexture(_width, _height);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _screen = new ScreenTarget(layout);
         _font = InterFont.Load();
         _grain = new GrainTexture();
-        _meshes = new MeshPainter(layout, log);
-        _painter = new RaylibPainter(_font, _grain, _meshes);
+        _film = new FilmPass(log);
+        _meshes = new MeshPainter(_screen, log);
+        _painter = new RaylibPainter(_font, _grain, _film, _meshes, _screen);
     }
 
     /// <summary>Runs the session until it finishes or the window is closed, then finishes it.</summary>
@@ -49,23 +47,31 @@ internal sealed class GameWindow : IDisposable
         var overlay = new VolumeOverlay(session.Desktop.Volume, runtime.Audio);
         session.ScreenshotRequested += _screenshots.Add;
         _pacing.Apply(runtime.Application);
-        // The frame holds a picture from the start, so a run that ends at once still saves one.
-        Draw(renderer, overlay);
         while (!session.IsFinished && !Raylib.WindowShouldClose())
         {
             _fullscreen.Follow(session.Desktop.Fullscreen.Wanted);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _layout);
+            var box = Fit();
             _input.Feed(runtime.Input, box);
             session.Frame(Raylib.GetFrameTime());
             _pacing.Apply(runtime.Application);
-            Draw(renderer, overlay);
-            foreach (var path in _screenshots) FrameCapture.Save(_frame, path, runtime.Log);
+            Raylib.BeginDrawing();
+            Draw(renderer, overlay, box);
+            foreach (var path in _screenshots) FrameCapture.Save(box, path, runtime.Log);
             _screenshots.Clear();
-            Present(box);
+            Raylib.EndDrawing();
+        }
+        // What was shown went with the last swap, so the last picture is drawn once more to be saved
+        // (which also gives a run that ends at once a picture).
+        if (screenshotPath != null)
+        {
+            var box = Fit();
+            Raylib.BeginDrawing();
+            Draw(renderer, overlay, box);
+            FrameCapture.Save(box, screenshotPath, runtime.Log);
+            Raylib.EndDrawing();
         }
         session.ScreenshotRequested -= _screenshots.Add;
         session.Finish();
-        if (screenshotPath != null) FrameCapture.Save(_frame, screenshotPath, runtime.Log);
     }
 
     /// <summary>
@@ -76,14 +82,15 @@ internal sealed class GameWindow : IDisposable
     {
         var renderer = new Renderer(session.Runtime);
         var overlay = new VolumeOverlay(session.Desktop.Volume, session.Runtime.Audio);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _layout);
+        var box = Fit();
         Raylib.SetTargetFPS(0);
         for (var i = 0; i < frameMs.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
             session.Frame(1 / 60f);
-            Draw(renderer, overlay);
-            Present(box);
+            Raylib.BeginDrawing();
+            Draw(renderer, overlay, box);
+            Raylib.EndDrawing();
             frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
     }
@@ -102,32 +109,25 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private void Draw(Renderer renderer, VolumeOverlay overlay)
+    private Letterbox Fit() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _layout);
+
+    /// <summary>Inside BeginDrawing: black bars, then the scene into the letterbox.</summary>
+    private void Draw(Renderer renderer, VolumeOverlay overlay, Letterbox box)
     {
-        Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _screen.Begin(box);
         _painter.BeginFrame();
         renderer.Render(_painter);
         overlay.Draw(_painter);
         _painter.EndFrame();
-        Raylib.EndTextureMode();
-    }
-
-    private void Present(Letterbox box)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTexturePro(_frame.Texture, new Rectangle(0, 0, _width, -_height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _film.Dispose();
         _grain.Dispose();
         _font.Dispose();
-        Raylib.UnloadRenderTexture(_frame);
         Raylib.CloseWindow();
     }
 }

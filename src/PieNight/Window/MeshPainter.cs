@@ -5,11 +5,11 @@ using Raylib_cs;
 namespace PieNight.Host.Window;
 
 /// <summary>
-/// Draws the 3D world into the frame: each view into its viewport, depth-tested, lit by <see cref="LitShader"/>
+/// Draws the 3D world into the window: each view into its viewport, depth-tested, lit by <see cref="LitShader"/>
 /// (or unlit, if the driver will not take it). Meshes, textures and shaders are made on the first 3D view,
 /// so a game that never shows one never pays for them.
 /// </summary>
-internal sealed unsafe class MeshPainter(Vector2 frameSize, Log log) : IDisposable
+internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
@@ -29,14 +29,9 @@ internal sealed unsafe class MeshPainter(Vector2 frameSize, Log log) : IDisposab
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();
 
-        var left = (int)MathF.Round(view.Viewport.X);
-        var top = (int)MathF.Round(view.Viewport.Y);
-        var width = (int)MathF.Round(view.Viewport.Right) - left;
-        var height = (int)MathF.Round(view.Viewport.Bottom) - top;
-        Raylib.BeginScissorMode(left, top, width, height);
+        screen.Scissor(view.Viewport);
         Raylib.ClearBackground(view.Background.ToRaylib());
-        // GL counts viewport rows from the bottom of the frame.
-        Rlgl.Viewport(left, (int)frameSize.Y - top - height, width, height);
+        screen.Viewport(view.Viewport);
 
         // raylib keeps matrices for column vectors, System.Numerics for row vectors: each goes over transposed.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection * ToGLDepth));
@@ -77,10 +72,10 @@ internal sealed unsafe class MeshPainter(Vector2 frameSize, Log log) : IDisposab
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, (int)frameSize.X, (int)frameSize.Y);
+        screen.Viewport(screen.Whole);
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
-        Raylib.EndScissorMode();
+        screen.EndScissor();
     }
 
     // System.Numerics projections give depth 0..1; GL clips depth to −1..1.

@@ -5,16 +5,18 @@ using Color = Engine.Color;
 
 namespace PieNight.Host.Window;
 
-/// <summary>The engine's drawing primitives on raylib, drawn into the layout-sized frame.</summary>
-internal sealed class RaylibPainter(InterFont font, GrainTexture grain, MeshPainter meshes) : IPainter
+/// <summary>The engine's drawing primitives on raylib, drawn into the window's letterboxed layout.</summary>
+internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass film, MeshPainter meshes, ScreenTarget screen) : IPainter
 {
-    // The frame's alpha stays opaque under translucent shapes, so it can be shown and saved as it looks.
+    // The picture's alpha stays opaque under translucent shapes, so it can be saved as it looks.
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
 
     private Vector2 _pixelsPerUnit = Vector2.One;
     private bool _inView;
 
-    public void BeginFrame()
+    public void BeginFrame() => FrameBlend();
+
+    private static void FrameBlend()
     {
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -31,9 +33,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, MeshPain
         if (_inView) EndView();
         _inView = true;
         _pixelsPerUnit = new Vector2(viewport.Width / world.Width, viewport.Height / world.Height);
-        var left = (int)MathF.Round(viewport.X);
-        var top = (int)MathF.Round(viewport.Y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Round(viewport.Right) - left, (int)MathF.Round(viewport.Bottom) - top);
+        screen.Scissor(viewport);
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.X - world.X * _pixelsPerUnit.X, viewport.Y - world.Y * _pixelsPerUnit.Y, 0);
         Rlgl.Scalef(_pixelsPerUnit.X, _pixelsPerUnit.Y, 1);
@@ -44,7 +44,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, MeshPain
         if (!_inView) return;
         _inView = false;
         Rlgl.PopMatrix();
-        Raylib.EndScissorMode();
+        screen.EndScissor();
         _pixelsPerUnit = Vector2.One;
     }
 
@@ -81,6 +81,12 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, MeshPain
     public Vector2 MeasureText(string text, float size) => font.Measure(text, size);
 
     public void Grain(RectF r, float strength, int seed) => grain.Draw(r, strength, seed, _pixelsPerUnit);
+
+    public void Film(RectF r, in FilmSettings settings)
+    {
+        film.Draw(r, settings, grain, _pixelsPerUnit);
+        FrameBlend();
+    }
 
     public void Begin3D(in View3D view)
     {

@@ -55,6 +55,17 @@ public class RenderPassTests
     }
 
     [Fact]
+    public void A2DCameraWithAClearBackgroundPaintsNoBackgroundUnderItsWorld()
+    {
+        var rt = new Runtime();
+        Flat(rt, 0, depth: 0).Background = Color.Clear;
+        Flat(rt, 5, depth: 1).Background = new Color(0, 0, 0, 0.5f);
+        new GameObject(rt, "Sketch").AddComponent<Sketch>();
+
+        Assert.Equal(["2D at 0", "rect 7", "end 2D", "2D at 5", "rect 1280", "rect 7", "end 2D"], Render(rt));
+    }
+
+    [Fact]
     public void CamerasOfEqualDepthDrawInTheOrderTheyWereMade()
     {
         var rt = new Runtime();

@@ -15,7 +15,7 @@ internal sealed class RecordingPainter : IPainter
 
     public (string Kind, RectF Bounds, Color Color) Shape(int i) => (_shapes[i].Kind, _shapes[i].Bounds, _shapes[i].Color);
 
-    public void Clear() => Count = WorldEnd = 0;
+    public void Clear() => Count = WorldEnd = Films = 0;
 
     /// <summary>The smallest rectangle holding every shape drawn.</summary>
     public RectF Bounds()
@@ -122,6 +122,17 @@ internal sealed class RecordingPainter : IPainter
     }
     public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
     public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0, strength), 0);
+    /// <summary>The last film laid, and how many were laid: a film is one layer whatever it holds.</summary>
+    public FilmSettings LastFilm { get; private set; }
+    public int Films { get; private set; }
+
+    // A film counts by its vignette's black, as the disc it used to be drawn as did, and keeps its settings.
+    public void Film(RectF r, in FilmSettings film)
+    {
+        LastFilm = film;
+        Films++;
+        Add("film", r, new Color(0, 0, 0, film.Vignette / 2), r.Width * r.Height);
+    }
     // A 3D view counts as its background over its viewport; its meshes are kept by colour alone.
     public void Begin3D(in View3D view) => Add("view3d", view.Viewport, view.Background, view.Viewport.Width * view.Viewport.Height);
     public void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) => Add("mesh", default, material.color, 0);

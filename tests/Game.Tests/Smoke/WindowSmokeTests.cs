@@ -44,6 +44,48 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void At_high_quality_the_window_lays_the_film_scan_lines_over_the_picture()
+    {
+        var shot = Path.Combine(_dir, "film.png");
+        var prefs = Path.Combine(_dir, "p.json");
+        File.WriteAllText(prefs, """{"ints":{"quality":2},"floats":{},"strings":{}}""");
+        var (code, output) = RunUnderXvfb(typeof(GameSession).Assembly.Location,
+            "--scene", "0", "--seconds", "2", "--screenshot", shot, "--prefs", prefs, "--seed", "1");
+        _keepDir = true;
+        Assert.True(code == 0, $"the game exited with {code}\n{output}");
+        Assert.DoesNotContain("film shader", output);
+
+        // Two rows in every four are a scan line, about a sixth darker than the two between, wherever the lines drift to.
+        var rows = RowPhaseBrightness(shot, 4);
+        var sorted = rows.Order().ToArray();
+        Assert.True(sorted[0] + sorted[1] < 0.9 * (sorted[2] + sorted[3]), $"no scan lines in the picture: rows by phase {string.Join(", ", rows.Select(r => r.ToString("F1", CultureInfo.InvariantCulture)))} (kept at {shot})");
+        _keepDir = false;
+    }
+
+    /// <summary>The mean brightness of the picture's middle, by row number modulo <paramref name="period"/>.</summary>
+    private static double[] RowPhaseBrightness(string png, int period)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var sums = new double[period];
+            var counts = new int[period];
+            for (var y = image.Height / 4; y < image.Height * 3 / 4; y++)
+                for (var x = image.Width / 4; x < image.Width * 3 / 4; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    sums[y % period] += 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
+                    counts[y % period]++;
+                }
+            return sums.Select((s, i) => s / counts[i]).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
     public async Task Without_a_display_the_game_refuses_to_open_a_window_and_says_why()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

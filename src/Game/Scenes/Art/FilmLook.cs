@@ -4,7 +4,8 @@ namespace PieNight.Scenes.Art;
 
 /// <summary>
 /// The film over everything, by graphics quality: low keeps only the vignette that blacks the corners; medium
-/// adds grain and a slow flicker; high adds drifting scanlines, as an old monitor's picture.
+/// adds grain and a slow flicker; high adds drifting scanlines, as an old monitor's picture. The painter lays
+/// it all in one pass, so the film costs one layer of the picture at any quality.
 /// </summary>
 public sealed class FilmLook : UIElement
 {
@@ -19,20 +20,18 @@ public sealed class FilmLook : UIElement
     {
         _frame++;
         var quality = Application.QualityLevel;
-        if (quality > Low)
+        var dip = quality > Low ? Noise.Flicker(Runtime.Time.RealTime, 77) : 1f;
+        p.Film(r, new FilmSettings
         {
-            p.Grain(r, grain * alpha, _frame);
-            var dip = Noise.Flicker(Runtime.Time.RealTime, 77);
-            if (dip < 0.9f) p.FillRect(r, new Color(0, 0, 0, (0.9f - dip) * 0.6f * alpha));
-        }
-        if (quality >= High) Scanlines(p, r, alpha);
-        p.Radial(r.Center, r.Width * 0.6f, Color.Clear, new Color(0, 0, 0, 0.75f * alpha));
-    }
-
-    private void Scanlines(IPainter p, RectF r, float alpha)
-    {
-        var line = new Color(0, 0, 0, 0.16f * alpha);
-        var drift = _frame / 2 % 4;
-        for (var y = r.Y + drift; y < r.Bottom; y += 4) p.FillRect(new RectF(r.X, y, r.Width, 1.5f), line);
+            Grain = quality > Low ? grain * alpha : 0,
+            GrainSeed = _frame,
+            Darken = dip < 0.9f ? (0.9f - dip) * 0.6f * alpha : 0,
+            Scanlines = quality >= High ? 0.16f * alpha : 0,
+            ScanlineGap = 4,
+            ScanlineHeight = 2,
+            ScanlineOffset = _frame / 2 % 4,
+            Vignette = 0.75f * alpha,
+            VignetteRadius = r.Width * 0.6f,
+        });
     }
 }

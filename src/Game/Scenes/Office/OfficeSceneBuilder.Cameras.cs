@@ -28,7 +28,8 @@ public sealed partial class OfficeSceneBuilder
             var camera = node.Child("Lens", place.Aim.X, place.Aim.Y).With<Camera2D>(c =>
             {
                 c.ViewSize = MonitorLayout.PlaceSize / place.Zoom;
-                c.Background = Color.Black;
+                // The room covers the whole picture: a background under it would only be painted over.
+                c.Background = Color.Clear;
             });
             camera.enabled = false;
             var listener = node.With<AudioListener>();

@@ -38,7 +38,8 @@ public sealed partial class OfficeSceneBuilder
     private World BuildWorld()
     {
         var view = _office.Child("View");
-        var camera = view.With<Camera2D>(c => c.Background = Color.Black);
+        // No background of its own: the window starts every picture black and the walls cover the view.
+        var camera = view.With<Camera2D>(c => c.Background = Color.Clear);
         // The player's ears stay in the middle of the office as the view turns, so each door is always heard on its own side.
         var listener = _office.Child("Ears").With<AudioListener>();
         var motion = view.With<OfficeView>(v => v.camera = camera);

@@ -31,7 +31,8 @@ public abstract class WrappedArt : Drawable2D
     protected abstract void DrawAt(IPainter p, float dx);
 
     /// <summary>Whether the camera drawing now sees any of the world between these two x positions.</summary>
-    protected bool Sees(float left, float right) => right >= View.X && left <= View.Right;
+    // A wall that only touches the view's edge shows no pixel of it.
+    protected bool Sees(float left, float right) => right > View.X && left < View.Right;
 
     /// <summary>Whether the camera sees any of the wall centred on <paramref name="cx"/>.</summary>
     protected bool SeesWall(float cx) => Sees(cx - OfficeLayout.ViewWidth / 2, cx + OfficeLayout.ViewWidth / 2);

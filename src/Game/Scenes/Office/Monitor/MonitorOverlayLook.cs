@@ -4,7 +4,7 @@ using PieNight.Scenes.Art;
 
 namespace PieNight.Scenes.Office.Monitor;
 
-/// <summary>The glass of the security monitor over a camera's picture: scan lines, a rolling bar, corner marks and a blinking REC.</summary>
+/// <summary>The glass of the security monitor over a camera's picture: a tint, scan lines, grain and a dark rim, a rolling bar, corner marks and a blinking REC.</summary>
 public sealed class MonitorOverlayLook : UIElement
 {
     private const int ScanLineGap = 4;
@@ -14,12 +14,20 @@ public sealed class MonitorOverlayLook : UIElement
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         var t = Runtime.Time.RealTime;
-        p.FillRect(r, new Color(0.1f, 0.35f, 0.25f, 0.08f * alpha));
-        for (var y = r.Y; y < r.Bottom; y += ScanLineGap * 2) p.FillRect(new RectF(r.X, y, r.Width, ScanLineGap), new Color(0, 0, 0, 0.16f * alpha));
         var roll = (t * 90f) % (r.Height + 120) - 60;
         p.GradientV(new RectF(r.X, r.Y + roll, r.Width, 60), Color.Clear, Phosphor.WithAlpha(0.05f * alpha));
-        p.Grain(r, 0.16f * alpha, (int)(t * 30));
-        p.Radial(r.Center, r.Width * 0.62f, Color.Clear, new Color(0, 0, 0, 0.7f * alpha));
+        // The glass's tint, lines, grain and dark rim are one layer over the picture.
+        p.Film(r, new FilmSettings
+        {
+            Tint = new Color(0.1f, 0.35f, 0.25f, 0.08f * alpha),
+            Scanlines = 0.16f * alpha,
+            ScanlineGap = ScanLineGap * 2,
+            ScanlineHeight = ScanLineGap,
+            Grain = 0.16f * alpha,
+            GrainSeed = (int)(t * 30),
+            Vignette = 0.7f * alpha,
+            VignetteRadius = r.Width * 0.62f,
+        });
 
         var frame = r.Inset(28);
         var arm = 46f;
