@@ -75,7 +75,8 @@ public class LightReachTests
         var mover = Lamp(rt, "Mover", new Vector3(-5, 1, 10), intensity: 1, range: 6);
         var box = new Vector3(0, 0, 10);
 
-        // What the chosen lights give the box's nearest points, summed: a pop would show as a jump.
+        // What the chosen lights give the box's corner on the mover's side: a pop would show as a jump there.
+        var corner = box + new Vector3(-0.5f, 0.5f, 0);
         var previous = -1f;
         var largestStep = 0f;
         for (var x = -5f; x <= -1f; x += 0.05f)
@@ -83,7 +84,7 @@ public class LightReachTests
             mover.gameObject.LocalPosition = new Vector3(x, 1, 10);
             var lights = LightsOfBox(rt, box);
             var total = 0f;
-            for (var i = 0; i < lights.Count; i++) total += LightReach.Score(lights[i], box - new Vector3(0.5f), box + new Vector3(0.5f));
+            for (var i = 0; i < lights.Count; i++) total += LightReach.Score(lights[i], corner, corner);
             if (previous >= 0) largestStep = MathF.Max(largestStep, MathF.Abs(total - previous));
             previous = total;
         }

@@ -25,7 +25,7 @@ public sealed partial class TestRoomBuilder
 
     // Shells are laid in cells of this size, so each cell takes the lamps that reach it; every pattern repeats a
     // whole number of times across a cell, so the cells meet without a seam.
-    private const float Cell = 4f;
+    private const float Cell = 2f;
 
     private void BuildRoom()
     {
