@@ -45,7 +45,8 @@ internal static class LightReach
 
     /// <summary>
     /// How much the light lights the bounds: its strength averaged over their centre and corners, as the
-    /// shader fades it with distance and across a spot's cone; 0 where its range does not reach them.
+    /// shader fades it with distance and across a spot's cone (or, for a spot, where its beam meets them, if
+    /// more); 0 where its range does not reach them.
     /// </summary>
     internal static float Score(in LightData light, Vector3 min, Vector3 max)
     {
@@ -63,7 +64,12 @@ internal static class LightReach
             var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             sum += At(in light, p, r2, direction, outer, inner);
         }
-        return light.Intensity * sum / 9;
+        var mean = sum / 9;
+        if (light.Type != LightType.Spot) return light.Intensity * mean;
+        // A narrow beam can miss every sample yet light a patch: the point of the bounds nearest its axis counts in full.
+        var centre = (min + max) / 2;
+        var onAxis = light.Position + direction * MathF.Max(0, Vector3.Dot(centre - light.Position, direction));
+        return light.Intensity * MathF.Max(mean, At(in light, Vector3.Clamp(onAxis, min, max), r2, direction, outer, inner));
     }
 
     private static float At(in LightData light, Vector3 point, float r2, Vector3 direction, float outer, float inner)
