@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// The 3D world through each 3D camera: the meshes the camera can see, solid ones grouped by texture and
-/// material so alike draws follow each other, then see-through meshes and camera-facing cards farthest first.
+/// material so alike draws follow each other (nearest first within a group), then see-through meshes and camera-facing cards farthest first.
 /// Each mesh takes the two lights that reach it most.
 /// </summary>
 internal sealed class World3DPass(Renderables renderables) : IWorldPass
@@ -108,11 +108,12 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
         public float Distance;
     }
 
-    // Comparisons, not comparers: sorting a span by a comparer makes a delegate each time.
+    // Comparisons, not comparers: sorting a span by a comparer makes a delegate each time. Within a material the
+    // nearest come first, so the depth test spares the pixels they hide.
     private static readonly Comparison<Entry> AlikeTogether = (a, b) =>
         a.Draw.Texture.Id != b.Draw.Texture.Id ? a.Draw.Texture.Id.CompareTo(b.Draw.Texture.Id)
         : a.Draw.Material.Id != b.Draw.Material.Id ? a.Draw.Material.Id.CompareTo(b.Draw.Material.Id)
-        : a.Draw.Mesh.Id.CompareTo(b.Draw.Mesh.Id);
+        : a.Distance.CompareTo(b.Distance);
 
     private static readonly Comparison<Entry> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 }

@@ -103,3 +103,65 @@ public class World3DAllocationTests
         Assert.True(dust.AliveCount > 0);
     }
 }
+
+public class BillboardTests
+{
+    [Fact]
+    public void ABillboardIsOneSeeThroughCardOfItsScaledSizeFacingTheCameraWhereverTheCameraTurns()
+    {
+        var rt = new Runtime();
+        var eye = new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        eye.gameObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var ahead = Vector3.Transform(Vector3.UnitZ, eye.gameObject.LocalRotation) * 5;
+        var sign = new GameObject(rt, "Sign") { LocalPosition = ahead, LocalScale = new Vector3(2, 2, 2) }.AddComponent<Billboard>();
+        sign.size = new Vector2(0.5f, 0.25f);
+        sign.tint = new Color(1, 0.5f, 0.5f, 0.8f);
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        var card = Assert.Single(painter.Meshes);
+        Assert.True(card.Transparent);
+        Assert.Equal(sign.tint, card.Tint);
+        Assert.Equal(1, new Vector3(card.World.M11, card.World.M12, card.World.M13).Length(), 4);
+        Assert.Equal(0.5f, new Vector3(card.World.M21, card.World.M22, card.World.M23).Length(), 4);
+        var facing = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, card.World));
+        Assert.True(Vector3.Dot(facing, -Vector3.Normalize(ahead)) > 0.999f, $"the card faces {facing}");
+    }
+
+    [Fact]
+    public void ATextureFromAFileIsHandedToThePainterByItsPathOnceAndDrawnByHandle()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var poster = Texture.FromFile("art/poster.png");
+        var material = new Material { texture = poster };
+        var box = new Mesh(MeshShapes.Box());
+        for (var i = 0; i < 2; i++)
+        {
+            var r = new GameObject(rt, "Board" + i) { LocalPosition = new Vector3(i, 0, 5) }.AddComponent<MeshRenderer>();
+            r.mesh = box;
+            r.material = material;
+        }
+        var painter = new FileRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        Assert.Equal(["art/poster.png"], painter.Paths);
+        Assert.All(painter.Meshes, m => Assert.Equal(new TextureHandle(1), m.Texture));
+    }
+
+    private sealed class FileRecorder : NullPainter
+    {
+        public List<string> Paths { get; } = new();
+        public List<MeshDraw> Meshes { get; } = new();
+
+        public override TextureHandle LoadTexture(string path)
+        {
+            Paths.Add(path);
+            return base.LoadTexture(path);
+        }
+
+        public override void DrawMesh(in MeshDraw draw) => Meshes.Add(draw);
+    }
+}

@@ -196,6 +196,8 @@ public class RenderPassTests
         Assert.Equal(7, drawn.Count);
         var solid = drawn.Take(4).Select(d => d.Material).ToList();
         Assert.True(solid.SequenceEqual([wall, wall, floor, floor]) || solid.SequenceEqual([floor, floor, wall, wall]), "alike solids follow each other");
+        var depths = drawn.Take(4).Select(d => d.Item2).ToList();
+        Assert.True(depths[0] < depths[1] && depths[2] < depths[3], $"alike solids come nearest first: {string.Join(", ", depths)}");
         Assert.Equal([(glass, 9f), (glass, 6f), (glass, 3f)], drawn.Skip(4));
         Assert.All(painter.Meshes.Skip(4), m => Assert.True(m.Transparent));
     }
