@@ -191,8 +191,8 @@ public sealed partial class TestRoomBuilder
             {
                 p.material = new Material { color = new Color(0.8f, 0.76f, 0.7f), emission = light * new Color(0.22f, 0.22f, 0.22f), textureScale = 0 };
                 p.material.texture = mote;
-                p.rate = 5;
-                p.maxParticles = 40;
+                p.rate = 3;
+                p.maxParticles = 30;
                 p.lifetime = new(5, 8);
                 p.area = new Vector3(1.4f, 1.3f, 1.4f);
                 p.velocity = new Vector3(0, -0.02f, 0);
