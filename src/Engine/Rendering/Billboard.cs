@@ -9,6 +9,8 @@ public sealed class Billboard : Sprite3D
     public Vector2 size { get; set; } = Vector2.One;
     public Color tint { get; set; } = Color.White;
 
+    internal override int MaxCards => 1;
+
     internal override void Collect(List<SpriteCard> into)
     {
         var scale = gameObject.WorldMatrix;

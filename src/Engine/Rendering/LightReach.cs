@@ -12,6 +12,7 @@ internal static class LightReach
 {
     // A chosen light is at full strength once it scores this much over the best light left out.
     private const float FullMargin = 0.15f;
+    private const float SpeckSize = 0.2f;
 
     public static void Choose(List<Light> lights, Vector3 min, Vector3 max, ref MeshLights chosen)
     {
@@ -56,6 +57,8 @@ internal static class LightReach
         if (d2 >= r2 || light.Intensity <= 0) return 0;
         var direction = light.Direction == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(light.Direction);
         var (outer, inner) = Cone(in light);
+        // Motes and other specks are scored at their centre alone.
+        if (Vector3.DistanceSquared(min, max) < SpeckSize * SpeckSize) return light.Intensity * At(in light, (min + max) / 2, r2, direction, outer, inner);
         // The nearest point counts too, so a light that only grazes the bounds still ranks above one that misses.
         var sum = At(in light, nearest, r2, direction, outer, inner) * 0.01f;
         sum += At(in light, (min + max) / 2, r2, direction, outer, inner);

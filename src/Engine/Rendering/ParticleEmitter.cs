@@ -81,6 +81,8 @@ public sealed class ParticleEmitter : Sprite3D
         Emit(due);
     }
 
+    internal override int MaxCards => Math.Max(0, maxParticles);
+
     internal override void Collect(List<SpriteCard> into)
     {
         for (var i = 0; i < _alive; i++)

@@ -11,6 +11,9 @@ public abstract class Sprite3D : Component
     internal override void JoinRegistries(Renderables r) => r.Sprites.Add(this);
     internal override void LeaveRegistries(Renderables r) => r.Sprites.Remove(this);
 
+    /// <summary>The most cards it can add in a frame.</summary>
+    internal abstract int MaxCards { get; }
+
     /// <summary>Adds this frame's cards to the list.</summary>
     internal abstract void Collect(List<SpriteCard> into);
 }

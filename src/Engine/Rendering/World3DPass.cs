@@ -23,6 +23,12 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
         var frustum = new Frustum(_view.View * _view.Projection);
         _solid.Clear();
         _seeThrough.Clear();
+        // Room for everything that could be seen, made once, so a walk that brings more into view allocates nothing.
+        var cards = 0;
+        foreach (var sprite in renderables.Sprites) cards += sprite.MaxCards;
+        _cards.EnsureCapacity(cards);
+        _solid.EnsureCapacity(renderables.Meshes.Count);
+        _seeThrough.EnsureCapacity(renderables.Meshes.Count + cards);
         foreach (var renderer in renderables.Meshes) Add(renderer, painter, in frustum);
         AddCards(painter, in frustum);
 
