@@ -57,6 +57,10 @@ public abstract class Component
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>Joins the lists the renderer and picker read, as the component comes into play.</summary>
+    internal virtual void JoinRegistries(Renderables r) { }
+    internal virtual void LeaveRegistries(Renderables r) { }
+
     /// <summary>Starts a timed routine; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine)
     {

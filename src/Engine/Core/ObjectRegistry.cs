@@ -49,7 +49,10 @@ public sealed class ObjectRegistry
         Wake(c);
     }
 
-    private static void Wake(Component c)
+    /// <summary>Every enabled component the renderer and the picker need, kept as components come and go.</summary>
+    public Renderables Renderables { get; } = new();
+
+    private void Wake(Component c)
     {
         if (!c.Awoken)
         {
@@ -59,16 +62,18 @@ public sealed class ObjectRegistry
         if (c.enabled && !c.EnabledCalled && !c.IsDestroyed && c.gameObject.ActiveInHierarchy)
         {
             c.EnabledCalled = true;
+            c.JoinRegistries(Renderables);
             c.OnEnable();
         }
     }
 
-    private static void Sleep(Component c)
+    private void Sleep(Component c)
     {
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
             c.OnDisable();
+            c.LeaveRegistries(Renderables);
         }
     }
 

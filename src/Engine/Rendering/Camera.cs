@@ -8,6 +8,9 @@ public abstract class Camera : Component
     /// <summary>Higher depths draw later, on top.</summary>
     public float depth { get; set; }
 
+    internal override void JoinRegistries(Renderables r) => r.Cameras.Add(this);
+    internal override void LeaveRegistries(Renderables r) => r.Cameras.Remove(this);
+
     /// <summary>Where on the layout it draws; until set, the whole layout.</summary>
     public RectF Viewport
     {

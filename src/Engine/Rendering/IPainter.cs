@@ -6,6 +6,7 @@ namespace Engine;
 /// The drawing primitives a host offers. Inside a view the coordinates are world units of that view;
 /// outside one they are pixels of the layout (<see cref="UISystem.LayoutSize"/>). Y grows downwards.
 /// Between <see cref="Begin3D"/> and <see cref="End3D"/> only meshes are drawn, depth-tested, into the view's viewport.
+/// Meshes and textures are handed over once and drawn by the handle the painter gives back.
 /// </summary>
 public interface IPainter
 {
@@ -29,9 +30,15 @@ public interface IPainter
     /// <summary>Every full-screen effect of a film over <paramref name="r"/> at once: one layer, not one per effect.</summary>
     void Film(RectF r, in FilmSettings film);
 
+    /// <summary>Takes a mesh's geometry and gives back the handle to draw it by.</summary>
+    MeshHandle CreateMesh(MeshData mesh);
+    /// <summary>Takes an image made by code and gives back the handle to draw it by.</summary>
+    TextureHandle CreateTexture(ImageData image);
+    /// <summary>Reads an image file; a file it cannot read gives the plain white of no texture, with the reason logged.</summary>
+    TextureHandle LoadTexture(string path);
+
     /// <summary>Clears the view's viewport to its background and starts drawing meshes through it.</summary>
     void Begin3D(in View3D view);
-    /// <summary>A built-in shape placed, turned and scaled by <paramref name="world"/>.</summary>
-    void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world);
+    void DrawMesh(in MeshDraw draw);
     void End3D();
 }

@@ -1,15 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The drawing of one kind of world through the cameras of its kind. Each frame it is cleared, offered every
-/// active component to keep what it draws, sorted, and then asked to draw through each camera in depth order.
+/// The drawing of one kind of world through the cameras of its kind. The renderer offers each pass every
+/// enabled camera in depth order; the first that takes it draws through it.
 /// </summary>
-internal interface IWorldPass
+public interface IWorldPass
 {
-    void Clear();
-    /// <summary>Keeps the component if this pass draws it or needs it to draw.</summary>
-    bool Take(Component component);
-    void Sort();
     /// <summary>Draws through the camera if it is of this pass's kind; false otherwise.</summary>
     bool Draw(Camera camera, IPainter painter);
 }

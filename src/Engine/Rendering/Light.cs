@@ -13,6 +13,9 @@ public sealed class Light : Component
     /// <summary>Full width of a spot's cone, in degrees.</summary>
     public float spotAngle { get; set; } = 30;
 
+    internal override void JoinRegistries(Renderables r) => r.Lights.Add(this);
+    internal override void LeaveRegistries(Renderables r) => r.Lights.Remove(this);
+
     internal LightData Data() =>
         new(type, gameObject.Position, Vector3.Transform(Vector3.UnitZ, gameObject.Rotation), color, intensity, range, spotAngle);
 }

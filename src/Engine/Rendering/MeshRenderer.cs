@@ -1,8 +1,11 @@
 namespace Engine;
 
-/// <summary>Draws a built-in shape at its object's world pose and scale, in every enabled 3D camera.</summary>
+/// <summary>Draws a mesh at its object's world pose and scale, in every enabled 3D camera.</summary>
 public sealed class MeshRenderer : Component
 {
-    public MeshShape shape { get; set; } = MeshShape.Box;
+    public Mesh? mesh { get; set; }
     public Material material { get; set; } = new();
+
+    internal override void JoinRegistries(Renderables r) => r.Meshes.Add(this);
+    internal override void LeaveRegistries(Renderables r) => r.Meshes.Remove(this);
 }

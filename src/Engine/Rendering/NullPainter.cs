@@ -4,10 +4,13 @@ namespace Engine;
 
 /// <summary>
 /// Takes every primitive and paints nothing: for walking a scene's drawing without a screen, to time it or to
-/// look at what it asks for. Text measures as a fixed advance per character.
+/// look at what it asks for. Text measures as a fixed advance per character; meshes and textures get handles
+/// counted up from 1.
 /// </summary>
 public class NullPainter : IPainter
 {
+    private int _meshes, _textures;
+
     public virtual void BeginView(RectF world, RectF viewport) { }
     public virtual void EndView() { }
     public virtual void FillRect(RectF r, Color c) { }
@@ -23,7 +26,10 @@ public class NullPainter : IPainter
     public virtual Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
     public virtual void Grain(RectF r, float strength, int seed) { }
     public virtual void Film(RectF r, in FilmSettings film) { }
+    public virtual MeshHandle CreateMesh(MeshData mesh) => new(++_meshes);
+    public virtual TextureHandle CreateTexture(ImageData image) => new(++_textures);
+    public virtual TextureHandle LoadTexture(string path) => new(++_textures);
     public virtual void Begin3D(in View3D view) { }
-    public virtual void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) { }
+    public virtual void DrawMesh(in MeshDraw draw) { }
     public virtual void End3D() { }
 }

@@ -1,14 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>Everything a host needs to draw the 3D world through one camera, refilled in place each frame.</summary>
 public struct View3D
 {
-    /// <summary>Lights past this many, counted from the most telling for the camera, are left out.</summary>
-    public const int MaxLights = 8;
-
     public Vector3 Position;
     public Quaternion Rotation;
     /// <summary>World to view space (right-handed, looking down −Z); see <see cref="Camera3D"/>.</summary>
@@ -24,15 +20,32 @@ public struct View3D
     public Color Ambient;
     public Color FogColor;
     public float FogDensity;
-    public LightSet Lights;
-    public int LightCount;
 }
 
-/// <summary>One light as a view sees it, in world space.</summary>
+/// <summary>One light as a mesh sees it, in world space.</summary>
 public readonly record struct LightData(LightType Type, Vector3 Position, Vector3 Direction, Color Color, float Intensity, float Range, float SpotAngle);
 
-[InlineArray(View3D.MaxLights)]
-public struct LightSet
+/// <summary>The lights that reach one mesh, strongest first: at most two, so each pixel pays for two.</summary>
+public struct MeshLights
 {
-    private LightData _first;
+    public const int Max = 2;
+    public int Count;
+    public LightData First;
+    public LightData Second;
+
+    public readonly LightData this[int i] => i == 0 ? First : Second;
+}
+
+/// <summary>One mesh to draw: what, with which texture and material, where, tinted how and lit by which lights.</summary>
+public struct MeshDraw
+{
+    public MeshHandle Mesh;
+    public TextureHandle Texture;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>Multiplies the material's colour, alpha too: a fading particle.</summary>
+    public Color Tint;
+    public MeshLights Lights;
+    /// <summary>Drawn after every solid mesh, farthest first, blended over what is behind.</summary>
+    public bool Transparent;
 }

@@ -1,32 +1,24 @@
 namespace Engine;
 
 /// <summary>The 2D world: every drawable, in sorting order, through each 2D camera's rectangle of the world.</summary>
-internal sealed class World2DPass : IWorldPass
+internal sealed class World2DPass(Renderables renderables) : IWorldPass
 {
-    private readonly List<Drawable2D> _drawables = new();
+    private readonly List<Drawable2D> _sorted = new();
 
     private static readonly Comparison<Drawable2D> BySorting = (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
 
-    public void Clear() => _drawables.Clear();
-
-    public bool Take(Component component)
-    {
-        if (component is not Drawable2D drawable) return false;
-        _drawables.Add(drawable);
-        return true;
-    }
-
-    public void Sort() => _drawables.Sort(BySorting);
-
     public bool Draw(Camera camera, IPainter painter)
     {
         if (camera is not Camera2D camera2D) return false;
+        _sorted.Clear();
+        _sorted.AddRange(renderables.Drawables);
+        _sorted.Sort(BySorting);
         var view = camera2D.WorldView;
         painter.BeginView(view, camera2D.Viewport);
         // A clear background paints nothing; skipping it spares a full layer of fill under art that covers the view.
         if (camera2D.Background.A > 0) painter.FillRect(view, camera2D.Background);
-        foreach (var d in _drawables)
+        foreach (var d in _sorted)
         {
             d.View = view;
             d.Draw(painter);

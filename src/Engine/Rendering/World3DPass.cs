@@ -1,43 +1,125 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
-/// <summary>The 3D world: every mesh, lit by the lights the camera chooses, through each 3D camera.</summary>
-internal sealed class World3DPass : IWorldPass
+/// <summary>
+/// The 3D world through each 3D camera: the meshes the camera can see, solid ones grouped by texture and
+/// material so alike draws follow each other (nearest first within a group), then see-through meshes and camera-facing cards farthest first.
+/// Each mesh takes the two lights that reach it most.
+/// </summary>
+internal sealed class World3DPass(Renderables renderables) : IWorldPass
 {
-    private readonly List<MeshRenderer> _meshes = new();
-    private readonly List<Light> _lights = new();
+    private readonly List<Entry> _solid = new();
+    private readonly List<Entry> _seeThrough = new();
+    private readonly List<SpriteCard> _cards = new();
+    private readonly Mesh _card = new(MeshShapes.Quad());
     private View3D _view;
-
-    public void Clear()
-    {
-        _meshes.Clear();
-        _lights.Clear();
-    }
-
-    public bool Take(Component component)
-    {
-        switch (component)
-        {
-            case MeshRenderer mesh: _meshes.Add(mesh); return true;
-            case Light light: _lights.Add(light); return true;
-            default: return false;
-        }
-    }
-
-    // The depth buffer puts meshes in front of one another, whatever order they come in.
-    public void Sort() { }
 
     public bool Draw(Camera camera, IPainter painter)
     {
         if (camera is not Camera3D camera3D) return false;
         camera3D.Describe(ref _view);
-        LightChoice.Choose(_lights, _view.Position, ref _view);
+        var frustum = new Frustum(_view.View * _view.Projection);
+        _solid.Clear();
+        _seeThrough.Clear();
+        // Room for everything that could be seen, made once, so a walk that brings more into view allocates nothing.
+        var cards = 0;
+        foreach (var sprite in renderables.Sprites) cards += sprite.MaxCards;
+        _cards.EnsureCapacity(cards);
+        _solid.EnsureCapacity(renderables.Meshes.Count);
+        _seeThrough.EnsureCapacity(renderables.Meshes.Count + cards);
+        foreach (var renderer in renderables.Meshes) Add(renderer, painter, in frustum);
+        AddCards(painter, in frustum);
+
+        CollectionsMarshal.AsSpan(_solid).Sort(AlikeTogether);
+        CollectionsMarshal.AsSpan(_seeThrough).Sort(FarthestFirst);
         painter.Begin3D(in _view);
-        foreach (var mesh in _meshes)
-        {
-            var world = mesh.gameObject.WorldMatrix;
-            painter.DrawMesh(mesh.shape, mesh.material, in world);
-        }
+        foreach (var entry in CollectionsMarshal.AsSpan(_solid)) painter.DrawMesh(in entry.Draw);
+        foreach (var entry in CollectionsMarshal.AsSpan(_seeThrough)) painter.DrawMesh(in entry.Draw);
         painter.End3D();
         return true;
     }
+
+    private void Add(MeshRenderer renderer, IPainter painter, in Frustum frustum)
+    {
+        if (renderer.mesh is not { } mesh) return;
+        var world = renderer.gameObject.WorldMatrix;
+        var (min, max) = WorldBox(mesh.Data.Bounds, in world);
+        if (!frustum.Touches(min, max)) return;
+        var material = renderer.material;
+        var entry = new Entry
+        {
+            Draw = new MeshDraw
+            {
+                Mesh = mesh.HandleFor(painter),
+                Texture = material.texture?.HandleFor(painter) ?? default,
+                Material = material,
+                World = world,
+                Tint = Color.White,
+                Transparent = material.IsTransparent,
+            },
+            Distance = Vector3.DistanceSquared(_view.Position, (min + max) / 2),
+        };
+        LightReach.Choose(renderables.Lights, min, max, ref entry.Draw.Lights);
+        (entry.Draw.Transparent ? _seeThrough : _solid).Add(entry);
+    }
+
+    private void AddCards(IPainter painter, in Frustum frustum)
+    {
+        _cards.Clear();
+        foreach (var sprite in renderables.Sprites) sprite.Collect(_cards);
+        if (_cards.Count == 0) return;
+        var handle = _card.HandleFor(painter);
+        var facing = Matrix4x4.CreateFromQuaternion(_view.Rotation);
+        foreach (var card in CollectionsMarshal.AsSpan(_cards))
+        {
+            var half = new Vector3(MathF.Max(card.Size.X, card.Size.Y) / 2);
+            if (!frustum.Touches(card.Centre - half, card.Centre + half)) continue;
+            var material = card.Owner.material;
+            var world = Matrix4x4.CreateScale(card.Size.X, card.Size.Y, 1) * facing * Matrix4x4.CreateTranslation(card.Centre);
+            var entry = new Entry
+            {
+                Draw = new MeshDraw
+                {
+                    Mesh = handle,
+                    Texture = material.texture?.HandleFor(painter) ?? default,
+                    Material = material,
+                    World = world,
+                    Tint = card.Tint,
+                    Transparent = true,
+                },
+                Distance = Vector3.DistanceSquared(_view.Position, card.Centre),
+            };
+            LightReach.Choose(renderables.Lights, card.Centre - half, card.Centre + half, ref entry.Draw.Lights);
+            _seeThrough.Add(entry);
+        }
+    }
+
+    /// <summary>The world box around a mesh's own box carried by its world matrix.</summary>
+    internal static (Vector3 Min, Vector3 Max) WorldBox(Bounds local, in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        var extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return (centre - extents, centre + extents);
+    }
+
+    private struct Entry
+    {
+        public MeshDraw Draw;
+        public float Distance;
+    }
+
+    // Comparisons, not comparers: sorting a span by a comparer makes a delegate each time. Within a material the
+    // nearest come first, so the depth test spares the pixels they hide.
+    private static readonly Comparison<Entry> AlikeTogether = (a, b) =>
+        a.Draw.Texture.Id != b.Draw.Texture.Id ? a.Draw.Texture.Id.CompareTo(b.Draw.Texture.Id)
+        : a.Draw.Material.Id != b.Draw.Material.Id ? a.Draw.Material.Id.CompareTo(b.Draw.Material.Id)
+        : a.Distance.CompareTo(b.Distance);
+
+    private static readonly Comparison<Entry> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 }

@@ -5,6 +5,9 @@ public sealed class Canvas : Component
 {
     public int sortingOrder { get; set; }
 
+    internal override void JoinRegistries(Renderables r) => r.Canvases.Add(this);
+    internal override void LeaveRegistries(Renderables r) => r.Canvases.Remove(this);
+
     internal static readonly Comparison<Canvas> BySortOrder = (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
 

@@ -11,12 +11,14 @@ internal sealed class Picker(Runtime runtime)
 {
     private readonly List<Canvas> _canvases = new();
 
+    private Renderables Registered => runtime.Objects.Renderables;
+
     /// <summary>The topmost element under the point that takes pointers; only canvases of <paramref name="scope"/>'s tree if given.</summary>
     public GameObject? Element(Vector2 point, GameObject? scope)
     {
         _canvases.Clear();
-        foreach (var c in runtime.Objects.AllComponents)
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled && (scope == null || canvas.gameObject.Root == scope.Root)) _canvases.Add(canvas);
+        foreach (var canvas in Registered.Canvases)
+            if (scope == null || canvas.gameObject.Root == scope.Root) _canvases.Add(canvas);
         _canvases.Sort(Canvas.BySortOrder);
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
@@ -45,8 +47,8 @@ internal sealed class Picker(Runtime runtime)
     public GameObject? World(Vector2 point)
     {
         Camera? top = null;
-        foreach (var c in runtime.Objects.AllComponents)
-            if (c is Camera camera && camera.IsActiveAndEnabled && camera.Viewport.Contains(point) && (top == null || camera.depth >= top.depth))
+        foreach (var camera in Registered.Cameras)
+            if (camera.Viewport.Contains(point) && (top == null || camera.depth >= top.depth))
                 top = camera;
         return top switch
         {
@@ -64,8 +66,8 @@ internal sealed class Picker(Runtime runtime)
     private GameObject? TapAreaAt(Vector2 world)
     {
         GameObject? found = null;
-        foreach (var c in runtime.Objects.AllComponents)
-            if (c is TapArea2D area && area.IsActiveAndEnabled && area.WorldRect.Contains(world)) found = area.gameObject;
+        foreach (var area in Registered.TapAreas)
+            if (area.WorldRect.Contains(world)) found = area.gameObject;
         return found;
     }
 
@@ -86,8 +88,8 @@ internal sealed class Picker(Runtime runtime)
     private Vector2? Through2D(Vector2 world)
     {
         Camera2D? best = null;
-        foreach (var c in runtime.Objects.AllComponents)
-            if (c is Camera2D camera && camera.IsActiveAndEnabled && camera.WorldView.Contains(world) && (best == null || camera.depth >= best.depth))
+        foreach (var c in Registered.Cameras)
+            if (c is Camera2D camera && camera.WorldView.Contains(world) && (best == null || camera.depth >= best.depth))
                 best = camera;
         return best?.WorldToLayout(world);
     }
@@ -95,8 +97,8 @@ internal sealed class Picker(Runtime runtime)
     private Vector2? Through3D(Vector3 world)
     {
         Camera3D? best = null;
-        foreach (var c in runtime.Objects.AllComponents)
-            if (c is Camera3D camera && camera.IsActiveAndEnabled && camera.Shows(world) && (best == null || camera.depth >= best.depth))
+        foreach (var c in Registered.Cameras)
+            if (c is Camera3D camera && camera.Shows(world) && (best == null || camera.depth >= best.depth))
                 best = camera;
         if (best == null) return null;
         var at = best.WorldToLayout(world);

@@ -8,6 +8,9 @@ public sealed class TapArea2D : Component
     public Vector2 Size { get; set; } = new(100, 100);
     public Vector2 Offset { get; set; }
 
+    internal override void JoinRegistries(Renderables r) => r.TapAreas.Add(this);
+    internal override void LeaveRegistries(Renderables r) => r.TapAreas.Remove(this);
+
     public RectF WorldRect
     {
         get

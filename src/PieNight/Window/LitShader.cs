@@ -5,42 +5,48 @@ using Raylib_cs;
 namespace PieNight.Host.Window;
 
 /// <summary>
-/// The shader of the 3D world: per-pixel diffuse light from point and spot lamps fading smoothly to their
-/// range, ambient light, emission and exponential-squared fog. Colours are squared on the way in and rooted
-/// on the way out, a cheap gamma of 2, so light falls off in pools rather than in flat steps. It is built once
-/// per number of lights with that number fixed: software GL works through a loop with a uniform bound as if
-/// every light were there, which costs about a millisecond a light on a full 1280×720 frame.
+/// The shader of the 3D world: per-pixel diffuse light from the two point or spot lamps that reach a mesh,
+/// fading smoothly to their range, with ambient light, emission and exponential-squared fog. Colours are
+/// squared on the way in and rooted on the way out, a cheap gamma of 2, so light falls off in pools rather
+/// than in flat steps. Uniforms are sent only when they change: the view's once, a material's when the
+/// material changes, the lights when a mesh's pair differs from the last one's, and the model matrix per mesh.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
+        uniform mat4 viewProjection;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 objectScale;
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec3 surfacePosition;
         out vec3 surfaceNormal;
+        out vec2 texCoord;
         void main()
         {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            mat3 turn = mat3(matModel);
+            worldNormal = transpose(inverse(turn)) * vertexNormal;
             // The object's own frame in world units: textures keep their size on any scale and move with the object.
-            surfacePosition = vertexPosition * objectScale;
+            vec3 scale = vec3(length(turn[0]), length(turn[1]), length(turn[2]));
+            surfacePosition = vertexPosition * scale;
             surfaceNormal = vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            texCoord = vertexTexCoord;
+            gl_Position = viewProjection * world;
         }
         """;
 
     private const string Fragment = """
+        #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec3 surfacePosition;
         in vec3 surfaceNormal;
+        in vec2 texCoord;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -49,16 +55,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 lightPosition[MAX_LIGHTS];
-        uniform vec3 lightDirection[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
-        uniform vec2 lightCone[MAX_LIGHTS];
+        uniform vec3 lightPosition[2];
+        uniform vec3 lightDirection[2];
+        uniform vec3 lightColor[2];
+        uniform float lightRange[2];
+        uniform vec2 lightCone[2];
         out vec4 finalColor;
 
-        // Box mapping: the texture is laid on along the two axes across the face's main direction.
+        // Box mapping in world units, laid along the two axes across the face's main direction; a scale of 0
+        // takes the mesh's own texture coordinates.
         vec2 surfaceUV()
         {
+            if (textureScale <= 0.0) return texCoord;
             vec3 a = abs(surfaceNormal);
             vec2 uv = a.y >= a.x && a.y >= a.z ? surfacePosition.xz : (a.x >= a.z ? surfacePosition.zy : surfacePosition.xy);
             return uv * textureScale;
@@ -66,12 +74,12 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec3 texel = texture(texture0, surfaceUV()).rgb;
-            vec3 albedo = colDiffuse.rgb * texel;
+            vec4 texel = texture(texture0, surfaceUV());
+            vec3 albedo = colDiffuse.rgb * texel.rgb;
             albedo *= albedo;
             vec3 n = normalize(worldNormal);
             vec3 light = ambient;
-            for (int i = 0; i < LIGHT_COUNT; i++)
+            for (int i = 0; i < 2; i++)
             {
                 vec3 toLight = lightPosition[i] - worldPosition;
                 float d = length(toLight);
@@ -83,22 +91,21 @@ internal sealed class LitShader : IDisposable
             vec3 color = albedo * light + emission;
             float f = fogDensity * distance(viewPosition, worldPosition);
             color = mix(fogColor, color, exp(-f * f));
-            finalColor = vec4(sqrt(color), 1.0);
+            finalColor = vec4(sqrt(color), colDiffuse.a * texel.a);
         }
         """;
 
-    private readonly int _objectScale, _emission, _textureScale, _viewPosition, _ambient, _fogColor, _fogDensity;
+    private readonly int _viewProjection, _model, _color, _emission, _textureScale, _viewPosition, _ambient, _fogColor, _fogDensity;
     private readonly int _lightPosition, _lightDirection, _lightColor, _lightRange, _lightCone;
-    private readonly Vector3[] _positions = new Vector3[View3D.MaxLights];
-    private readonly Vector3[] _directions = new Vector3[View3D.MaxLights];
-    private readonly Vector3[] _colors = new Vector3[View3D.MaxLights];
-    private readonly float[] _ranges = new float[View3D.MaxLights];
-    private readonly Vector2[] _cones = new Vector2[View3D.MaxLights];
+    private MeshLights _lights;
+    private bool _lightsSent;
 
     private LitShader(Shader shader)
     {
         Shader = shader;
-        _objectScale = Location("objectScale");
+        _viewProjection = Location("viewProjection");
+        _model = Location("matModel");
+        _color = Location("colDiffuse");
         _emission = Location("emission");
         _textureScale = Location("textureScale");
         _viewPosition = Location("viewPosition");
@@ -114,63 +121,74 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>
-    /// Compiles the shader for every number of lights from none to <see cref="View3D.MaxLights"/>, indexed by
-    /// that number; null, with the reason logged, when the driver refuses one.
-    /// </summary>
-    public static LitShader[]? LoadAll(Log log)
+    /// <summary>The shader, or null with the reason logged when the driver refuses it.</summary>
+    public static LitShader? Load(Log log)
     {
-        var shaders = new LitShader[View3D.MaxLights + 1];
-        for (var count = 0; count <= View3D.MaxLights; count++)
-        {
-            var header = $"#version 330\n#define MAX_LIGHTS {View3D.MaxLights}\n#define LIGHT_COUNT {count}\n";
-            var shader = Raylib.LoadShaderFromMemory(Vertex, header + Fragment);
-            if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
-            {
-                shaders[count] = new LitShader(shader);
-                continue;
-            }
-            for (var i = 0; i < count; i++) shaders[i].Dispose();
-            log.Error("the 3D lighting shader did not compile on this graphics driver (raylib's log says why); 3D surfaces are drawn unlit");
-            return null;
-        }
-        return shaders;
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitShader(shader);
+        log.Error("the 3D lighting shader did not compile on this graphics driver (raylib's log says why); 3D surfaces are drawn unlit");
+        return null;
     }
 
-    /// <summary>The view's light, ambient and fog, for every mesh drawn through it; the view holds as many lights as this shader takes.</summary>
-    public void SetView(in View3D view)
+    /// <summary>Makes the shader current and sends what every mesh of the view shares; raylib's matrices as column vectors.</summary>
+    public void BeginView(in View3D view, in Matrix4x4 viewProjection)
     {
-        for (var i = 0; i < view.LightCount; i++)
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
+        Vec3(_viewPosition, view.Position);
+        Vec3(_ambient, Linear(view.Ambient));
+        Vec3(_fogColor, Linear(view.FogColor));
+        Float(_fogDensity, view.FogDensity);
+        _lightsSent = false;
+    }
+
+    public void SetModel(in Matrix4x4 world) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(world));
+
+    public void SetSurface(Engine.Color color, Engine.Color emission, float textureScale)
+    {
+        var c = new Vector4(color.R, color.G, color.B, color.A);
+        Rlgl.SetUniform(_color, &c, (int)ShaderUniformDataType.Vec4, 1);
+        Vec3(_emission, Linear(emission));
+        Float(_textureScale, textureScale);
+    }
+
+    /// <summary>Sends the mesh's lights unless they are the ones last sent; a missing second light is black.</summary>
+    public void SetLights(in MeshLights lights)
+    {
+        if (_lightsSent && Same(in lights, in _lights)) return;
+        _lights = lights;
+        _lightsSent = true;
+        var positions = stackalloc Vector3[MeshLights.Max];
+        var directions = stackalloc Vector3[MeshLights.Max];
+        var colors = stackalloc Vector3[MeshLights.Max];
+        var ranges = stackalloc float[MeshLights.Max];
+        var cones = stackalloc Vector2[MeshLights.Max];
+        for (var i = 0; i < MeshLights.Max; i++)
         {
-            var light = view.Lights[i];
-            _positions[i] = light.Position;
-            _directions[i] = Vector3.Normalize(light.Direction);
-            _colors[i] = Linear(light.Color) * light.Intensity;
-            _ranges[i] = MathF.Max(light.Range, 1e-3f);
+            var light = lights[i];
+            var on = i < lights.Count;
+            positions[i] = light.Position;
+            directions[i] = light.Direction == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(light.Direction);
+            colors[i] = on ? Linear(light.Color) * light.Intensity : Vector3.Zero;
+            ranges[i] = MathF.Max(light.Range, 1e-3f);
             // A spot is at full strength inside three quarters of its cone and fades to nothing at the rim.
-            _cones[i] = light.Type == LightType.Spot
+            cones[i] = light.Type == LightType.Spot
                 ? new Vector2(MathF.Cos(light.SpotAngle * MathF.PI / 360f), MathF.Cos(light.SpotAngle * 0.75f * MathF.PI / 360f))
                 : new Vector2(-3, -2);
         }
-        Raylib.SetShaderValue(Shader, _viewPosition, view.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, Linear(view.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, Linear(view.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, view.FogDensity, ShaderUniformDataType.Float);
-        if (view.LightCount == 0) return;
-        Raylib.SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec3, view.LightCount);
-        Raylib.SetShaderValueV(Shader, _lightDirection, _directions, ShaderUniformDataType.Vec3, view.LightCount);
-        Raylib.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, view.LightCount);
-        Raylib.SetShaderValueV(Shader, _lightRange, _ranges, ShaderUniformDataType.Float, view.LightCount);
-        Raylib.SetShaderValueV(Shader, _lightCone, _cones, ShaderUniformDataType.Vec2, view.LightCount);
+        Rlgl.SetUniform(_lightPosition, positions, (int)ShaderUniformDataType.Vec3, MeshLights.Max);
+        Rlgl.SetUniform(_lightDirection, directions, (int)ShaderUniformDataType.Vec3, MeshLights.Max);
+        Rlgl.SetUniform(_lightColor, colors, (int)ShaderUniformDataType.Vec3, MeshLights.Max);
+        Rlgl.SetUniform(_lightRange, ranges, (int)ShaderUniformDataType.Float, MeshLights.Max);
+        Rlgl.SetUniform(_lightCone, cones, (int)ShaderUniformDataType.Vec2, MeshLights.Max);
     }
 
-    /// <summary>What one mesh adds of its own: its glow, its texture's repeat and its size for laying the texture on.</summary>
-    public void SetSurface(Engine.Material material, Vector3 objectScale)
-    {
-        Raylib.SetShaderValue(Shader, _objectScale, objectScale, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _emission, Linear(material.emission), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _textureScale, material.textureScale, ShaderUniformDataType.Float);
-    }
+    private static bool Same(in MeshLights a, in MeshLights b) =>
+        a.Count == b.Count && (a.Count < 1 || a.First == b.First) && (a.Count < 2 || a.Second == b.Second);
+
+    private static void Vec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static void Float(int location, float f) => Rlgl.SetUniform(location, &f, (int)ShaderUniformDataType.Float, 1);
 
     private static Vector3 Linear(Engine.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 

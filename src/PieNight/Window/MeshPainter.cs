@@ -6,21 +6,75 @@ namespace PieNight.Host.Window;
 
 /// <summary>
 /// Draws the 3D world into the window: each view into its viewport, depth-tested, lit by <see cref="LitShader"/>
-/// (or unlit, if the driver will not take it). Meshes, textures and shaders are made on the first 3D view,
-/// so a game that never shows one never pays for them.
+/// (or unlit, if the driver will not take it). It holds the meshes and textures handed to it and draws by
+/// handle: the shader is made current once a view, and a texture or material is sent only when it differs
+/// from the last mesh's, which the view's sorting makes rare.
 /// </summary>
 internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
-    private ShapeMeshes? _meshes;
-    private SurfaceTextures? _textures;
-    private LitShader[]? _shaders;
-    // The shader for the number of lights the current view holds.
+    private readonly List<Raylib_cs.Mesh> _meshes = new();
+    // Slot 0 is the plain white of no texture.
+    private readonly List<Texture2D> _textures = new();
     private LitShader? _shader;
-    private Raylib_cs.Material _material;
-    private bool _loaded;
+    private Raylib_cs.Material _unlit;
+    private bool _loaded, _seeThrough;
+    private int _texture;
+    private Engine.Material? _material;
+    private Engine.Color _tint;
     private Matrix4x4 _savedProjection, _savedModelView;
+
+    public MeshHandle CreateMesh(MeshData data)
+    {
+        Load();
+        var mesh = new Raylib_cs.Mesh { VertexCount = data.Positions.Length, TriangleCount = data.Indices.Length / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort)));
+        data.Positions.AsSpan().CopyTo(new Span<Vector3>(mesh.Vertices, mesh.VertexCount));
+        data.Normals.AsSpan().CopyTo(new Span<Vector3>(mesh.Normals, mesh.VertexCount));
+        data.TexCoords.AsSpan().CopyTo(new Span<Vector2>(mesh.TexCoords, mesh.VertexCount));
+        data.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, data.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        _meshes.Add(mesh);
+        return new MeshHandle(_meshes.Count);
+    }
+
+    public TextureHandle CreateTexture(ImageData data)
+    {
+        Load();
+        var pixels = (byte*)Raylib.MemAlloc((uint)data.Rgba.Length);
+        data.Rgba.AsSpan().CopyTo(new Span<byte>(pixels, data.Rgba.Length));
+        var image = new Image { Data = pixels, Width = data.Width, Height = data.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return Add(image);
+    }
+
+    public TextureHandle LoadTexture(string path)
+    {
+        Load();
+        var image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+        if (image.Data == null)
+        {
+            log.Error($"the texture \"{path}\" could not be read; it is drawn plain");
+            return default;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return Add(image);
+    }
+
+    private TextureHandle Add(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Far walls would shimmer without the smaller copies.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        _textures.Add(texture);
+        return new TextureHandle(_textures.Count - 1);
+    }
 
     public void Begin3D(in View3D view)
     {
@@ -34,41 +88,75 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         screen.Viewport(view.Viewport);
 
         // raylib keeps matrices for column vectors, System.Numerics for row vectors: each goes over transposed.
+        var viewProjection = view.View * view.Projection * ToGLDepth;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection * ToGLDepth));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         // A view that mirrors the world (the engine's +X-right, +Z-forward axes do) turns every face's winding round.
         Rlgl.SetCullFace(view.View.GetDeterminant() < 0 ? CullFront : CullBack);
-        _shader = _shaders?[view.LightCount];
-        if (_shader != null)
-        {
-            _material.Shader = _shader.Shader;
-            _shader.SetView(view);
-        }
+        _shader?.BeginView(in view, in viewProjection);
+        _texture = -1;
+        _material = null;
+        _seeThrough = false;
     }
 
-    public void DrawMesh(MeshShape shape, Engine.Material material, in Matrix4x4 world)
+    public void DrawMesh(in MeshDraw draw)
     {
-        var maps = _material.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Texture = _textures![material.texture];
-        if (_shader != null)
+        if (draw.Mesh.Id <= 0 || draw.Mesh.Id > _meshes.Count) return;
+        var mesh = _meshes[draw.Mesh.Id - 1];
+        var texture = draw.Texture.Id > 0 && draw.Texture.Id < _textures.Count ? draw.Texture.Id : 0;
+        var material = draw.Material;
+        if (_shader == null)
         {
-            maps[(int)MaterialMapIndex.Albedo].Color = material.color.ToRaylib();
-            _shader.SetSurface(material, new Vector3(
-                new Vector3(world.M11, world.M12, world.M13).Length(),
-                new Vector3(world.M21, world.M22, world.M23).Length(),
-                new Vector3(world.M31, world.M32, world.M33).Length()));
+            DrawUnlit(mesh, _textures[texture], material, draw.Tint, draw.World);
+            return;
         }
-        else
+        // See-through surfaces come last; they blend over what is behind without hiding what is drawn after them.
+        if (draw.Transparent != _seeThrough)
         {
-            var glow = material.emission;
-            maps[(int)MaterialMapIndex.Albedo].Color = new Engine.Color(material.color.R + glow.R, material.color.G + glow.G, material.color.B + glow.B).ToRaylib();
+            _seeThrough = draw.Transparent;
+            if (_seeThrough) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
         }
-        Raylib.DrawMesh(_meshes![shape], _material, Matrix4x4.Transpose(_meshes.Centring(shape) * world));
+        if (texture != _texture)
+        {
+            _texture = texture;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(_textures[texture].Id);
+        }
+        if (!ReferenceEquals(material, _material) || draw.Tint != _tint)
+        {
+            _material = material;
+            _tint = draw.Tint;
+            _shader.SetSurface(material.color * draw.Tint, material.emission * draw.Tint, material.textureScale);
+        }
+        _shader.SetLights(in draw.Lights);
+        _shader.SetModel(in draw.World);
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    private void DrawUnlit(Raylib_cs.Mesh mesh, Texture2D texture, Engine.Material material, Engine.Color tint, in Matrix4x4 world)
+    {
+        var maps = _unlit.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var glow = material.emission;
+        var c = material.color * tint;
+        maps[(int)MaterialMapIndex.Albedo].Color = new Engine.Color(c.R + glow.R, c.G + glow.G, c.B + glow.B, c.A).ToRaylib();
+        Raylib.DrawMesh(mesh, _unlit, Matrix4x4.Transpose(world));
     }
 
     public void End3D()
     {
+        if (_shader != null)
+        {
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            Rlgl.DisableTexture();
+        }
+        Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -89,19 +177,20 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
     {
         if (_loaded) return;
         _loaded = true;
-        _meshes = new ShapeMeshes();
-        _textures = new SurfaceTextures();
-        _shaders = LitShader.LoadAll(log);
-        _material = Raylib.LoadMaterialDefault();
+        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _textures.Add(Raylib.LoadTextureFromImage(white));
+        Raylib.UnloadImage(white);
+        _shader = LitShader.Load(log);
+        _unlit = Raylib.LoadMaterialDefault();
     }
 
     public void Dispose()
     {
         if (!_loaded) return;
         // The material's shader and textures belong to their own owners; only its map array is the material's.
-        Raylib.MemFree(_material.Maps);
-        foreach (var shader in _shaders ?? []) shader.Dispose();
-        _textures?.Dispose();
-        _meshes?.Dispose();
+        Raylib.MemFree(_unlit.Maps);
+        _shader?.Dispose();
+        foreach (var texture in _textures) Raylib.UnloadTexture(texture);
+        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
     }
 }

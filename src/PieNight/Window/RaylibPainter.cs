@@ -94,7 +94,13 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         meshes.Begin3D(view);
     }
 
-    public void DrawMesh(MeshShape shape, Engine.Material material, in Matrix4x4 world) => meshes.DrawMesh(shape, material, world);
+    public MeshHandle CreateMesh(MeshData mesh) => meshes.CreateMesh(mesh);
+
+    public TextureHandle CreateTexture(ImageData image) => meshes.CreateTexture(image);
+
+    public TextureHandle LoadTexture(string path) => meshes.LoadTexture(path);
+
+    public void DrawMesh(in MeshDraw draw) => meshes.DrawMesh(in draw);
 
     public void End3D() => meshes.End3D();
 

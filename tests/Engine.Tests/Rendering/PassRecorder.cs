@@ -7,7 +7,16 @@ internal sealed class PassRecorder : NullPainter
 {
     public List<string> Lines { get; } = new();
     public List<View3D> Views { get; } = new();
-    public List<(MeshShape Shape, Material Material, Matrix4x4 World)> Meshes { get; } = new();
+    public List<MeshDraw> Meshes { get; } = new();
+    /// <summary>The geometry handed over under each mesh handle, by handle number less one.</summary>
+    public List<MeshData> MeshData { get; } = new();
+
+    public override MeshHandle CreateMesh(MeshData mesh)
+    {
+        MeshData.Add(mesh);
+        Lines.Add($"create mesh {MeshData.Count}");
+        return new MeshHandle(MeshData.Count);
+    }
 
     public override void BeginView(RectF world, RectF viewport) => Lines.Add($"2D at {world.Center.X}");
     public override void EndView() => Lines.Add("end 2D");
@@ -17,10 +26,10 @@ internal sealed class PassRecorder : NullPainter
         Lines.Add($"3D at {view.Position.X}");
     }
 
-    public override void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world)
+    public override void DrawMesh(in MeshDraw draw)
     {
-        Meshes.Add((shape, material, world));
-        Lines.Add($"mesh {shape}");
+        Meshes.Add(draw);
+        Lines.Add($"mesh {draw.Mesh.Id}");
     }
 
     public override void End3D() => Lines.Add("end 3D");

@@ -42,14 +42,15 @@ public class RenderPassTests
         Flat(rt, -1, depth: -1);
         Deep(rt, 9, depth: 0).enabled = false;
         new GameObject(rt, "Sketch").AddComponent<Sketch>();
-        new GameObject(rt, "Ball").AddComponent<MeshRenderer>().shape = MeshShape.Sphere;
+        new GameObject(rt, "Ball") { LocalPosition = new Vector3(2, 0, 5) }.AddComponent<MeshRenderer>().mesh = new Mesh(MeshShapes.Sphere());
 
+        // The ball is handed over once and drawn by its handle through both 3D cameras.
         Assert.Equal(
         [
             "2D at -1", "rect 1280", "rect 7", "end 2D",
-            "3D at 1", "mesh Sphere", "end 3D",
+            "create mesh 1", "3D at 1", "mesh 1", "end 3D",
             "2D at 2", "rect 1280", "rect 7", "end 2D",
-            "3D at 3", "mesh Sphere", "end 3D",
+            "3D at 3", "mesh 1", "end 3D",
             "rect 100", "rect 300",
         ], Render(rt));
     }
@@ -85,6 +86,7 @@ public class RenderPassTests
     {
         var rt = new Runtime();
         var cam = Deep(rt, 4, depth: 0);
+        cam.gameObject.LocalPosition = new Vector3(4, 0, -10);
         cam.Viewport = new RectF(100, 50, 400, 200);
         cam.background = new Color(0.1f, 0.2f, 0.3f);
         cam.ambient = new Color(0.05f, 0.05f, 0.05f);
@@ -93,19 +95,23 @@ public class RenderPassTests
         cam.fieldOfView = 50;
         var room = new GameObject(rt, "Room") { LocalPosition = new Vector3(0, 1, 0), LocalScale = new Vector3(2, 2, 2) };
         var crate = new GameObject(rt, "Crate", room) { LocalPosition = new Vector3(1, 0, 3) }.AddComponent<MeshRenderer>();
-        crate.material = new Material { color = Color.Red, texture = TextureKind.Planks };
+        var box = MeshShapes.Box();
+        crate.mesh = new Mesh(box);
+        crate.material = new Material { color = Color.Red, texture = Texture.FromImage(ImageData.Grey(2, 2, [0, 255, 255, 0])) };
         var painter = new PassRecorder();
 
         new Renderer(rt).Render(painter);
 
         var view = Assert.Single(painter.Views);
-        Assert.Equal(new Vector3(4, 0, 0), view.Position);
+        Assert.Equal(new Vector3(4, 0, -10), view.Position);
         Assert.Equal(new RectF(100, 50, 400, 200), view.Viewport);
         Assert.Equal((cam.background, cam.ambient, cam.fogColor, 0.3f, 50f), (view.Background, view.Ambient, view.FogColor, view.FogDensity, view.FieldOfView));
         Assert.Equal((cam.ViewMatrix, cam.ProjectionMatrix), (view.View, view.Projection));
         var mesh = Assert.Single(painter.Meshes);
         Assert.Same(crate.material, mesh.Material);
-        Assert.Equal(MeshShape.Box, mesh.Shape);
+        Assert.Same(box, painter.MeshData[mesh.Mesh.Id - 1]);
+        Assert.Equal(new TextureHandle(1), mesh.Texture);
+        Assert.False(mesh.Transparent);
         Assert.Equal(new Vector3(2, 1, 6), mesh.World.Translation);
         Assert.Equal(2, new Vector3(mesh.World.M11, mesh.World.M12, mesh.World.M13).Length(), 4);
     }
@@ -115,16 +121,131 @@ public class RenderPassTests
     {
         var rt = new Runtime();
         Deep(rt, 0, depth: 0);
-        var hidden = new GameObject(rt, "Hidden").AddComponent<MeshRenderer>();
+        var ball = new Mesh(MeshShapes.Sphere());
+        var capsule = MeshShapes.Capsule();
+        var hidden = Solid(rt, "Hidden", new Vector3(0, 0, 4), ball);
         hidden.gameObject.SetActive(false);
-        new GameObject(rt, "Off").AddComponent<MeshRenderer>().enabled = false;
-        new GameObject(rt, "Shown").AddComponent<MeshRenderer>().shape = MeshShape.Capsule;
-        new GameObject(rt, "Lamp").AddComponent<Light>().enabled = false;
+        Solid(rt, "Off", new Vector3(0, 0, 4), ball).enabled = false;
+        Solid(rt, "Shown", new Vector3(0, 0, 4), new Mesh(capsule));
+        new GameObject(rt, "Lamp") { LocalPosition = new Vector3(0, 0, 3) }.AddComponent<Light>().enabled = false;
         var painter = new PassRecorder();
 
         new Renderer(rt).Render(painter);
 
-        Assert.Equal(MeshShape.Capsule, Assert.Single(painter.Meshes).Shape);
-        Assert.Equal(0, Assert.Single(painter.Views).LightCount);
+        var shown = Assert.Single(painter.Meshes);
+        Assert.Same(capsule, painter.MeshData[shown.Mesh.Id - 1]);
+        Assert.Equal(0, shown.Lights.Count);
     }
+
+    [Fact]
+    public void MeshesJoinTheDrawingWhenEnabledOrActivatedAndLeaveWhenDisabledOrDestroyed()
+    {
+        var rt = new Runtime();
+        Deep(rt, 0, depth: 0);
+        var ball = new Mesh(MeshShapes.Sphere());
+        var late = Solid(rt, "Late", new Vector3(0, 0, 4), ball);
+        late.enabled = false;
+        var asleep = Solid(rt, "Asleep", new Vector3(1, 0, 4), ball);
+        asleep.gameObject.SetActive(false);
+        var doomed = Solid(rt, "Doomed", new Vector3(-1, 0, 4), ball);
+        var renderer = new Renderer(rt);
+        int Drawn()
+        {
+            var painter = new PassRecorder();
+            renderer.Render(painter);
+            return painter.Meshes.Count;
+        }
+
+        Assert.Equal(1, Drawn());
+        late.enabled = true;
+        asleep.gameObject.SetActive(true);
+        Assert.Equal(3, Drawn());
+        rt.Destroy(doomed.gameObject);
+        late.enabled = false;
+        Assert.Equal(1, Drawn());
+    }
+
+    [Fact]
+    public void MeshesWhollyOutsideTheCamerasViewAreLeftOutAndOnesReachingIntoItAreDrawn()
+    {
+        var rt = new Runtime();
+        Deep(rt, 0, depth: 0).farClip = 50;
+        var box = new Mesh(MeshShapes.Box());
+        Solid(rt, "Ahead", new Vector3(0, 0, 5), box);
+        Solid(rt, "Behind", new Vector3(0, 0, -5), box);
+        Solid(rt, "PastTheFarClip", new Vector3(0, 0, 60), box);
+        Solid(rt, "FarLeft", new Vector3(-40, 0, 5), box);
+        // Its centre is out of view to the right, but a long wall reaches back across the middle.
+        var wall = Solid(rt, "Wall", new Vector3(8, 0, 5), box);
+        wall.gameObject.LocalScale = new Vector3(20, 1, 1);
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        Assert.Equal([new Vector3(0, 0, 5), new Vector3(8, 0, 5)], painter.Meshes.Select(m => m.World.Translation).Order(ByX));
+    }
+
+    [Fact]
+    public void SolidMeshesComeGroupedByTextureAndMaterialThenSeeThroughOnesFarthestFirst()
+    {
+        var rt = new Runtime();
+        Deep(rt, 0, depth: 0);
+        var box = new Mesh(MeshShapes.Box());
+        var brick = Texture.FromImage(ImageData.Grey(1, 1, [200]));
+        var wood = Texture.FromImage(ImageData.Grey(1, 1, [90]));
+        var wall = new Material { texture = brick };
+        var floor = new Material { texture = wood };
+        var glass = new Material { color = new Color(1, 1, 1, 0.4f) };
+        var order = new[] { (wall, 1f), (glass, 3f), (floor, 2f), (glass, 9f), (wall, 4f), (floor, 5f), (glass, 6f) };
+        foreach (var (material, z) in order)
+            Solid(rt, $"M{z}", new Vector3(0, 0, z + 2), box).material = material;
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        var drawn = painter.Meshes.Select(m => (m.Material, m.World.Translation.Z - 2)).ToList();
+        Assert.Equal(7, drawn.Count);
+        var solid = drawn.Take(4).Select(d => d.Material).ToList();
+        Assert.True(solid.SequenceEqual([wall, wall, floor, floor]) || solid.SequenceEqual([floor, floor, wall, wall]), "alike solids follow each other");
+        var depths = drawn.Take(4).Select(d => d.Item2).ToList();
+        Assert.True(depths[0] < depths[1] && depths[2] < depths[3], $"alike solids come nearest first: {string.Join(", ", depths)}");
+        Assert.Equal([(glass, 9f), (glass, 6f), (glass, 3f)], drawn.Skip(4));
+        Assert.All(painter.Meshes.Skip(4), m => Assert.True(m.Transparent));
+    }
+
+    private sealed class TallyPass(List<Camera> taken) : IWorldPass
+    {
+        public bool Draw(Camera camera, IPainter painter)
+        {
+            if (camera is not Camera3D) return false;
+            taken.Add(camera);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void APassTheGameAddsAheadOfTheBuiltInOnesTakesTheCamerasItWants()
+    {
+        var rt = new Runtime();
+        var deep = Deep(rt, 1, depth: 1);
+        Flat(rt, 0, depth: 0);
+        var taken = new List<Camera>();
+        var renderer = new Renderer(rt);
+        renderer.Passes.Insert(0, new TallyPass(taken));
+        var painter = new PassRecorder();
+
+        renderer.Render(painter);
+
+        Assert.Equal([deep], taken);
+        Assert.Equal(["2D at 0", "rect 1280", "end 2D"], painter.Lines);
+    }
+
+    private static MeshRenderer Solid(Runtime rt, string name, Vector3 at, Mesh mesh)
+    {
+        var renderer = new GameObject(rt, name) { LocalPosition = at }.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        return renderer;
+    }
+
+    private static readonly Comparer<Vector3> ByX = Comparer<Vector3>.Create((a, b) => a.X.CompareTo(b.X));
 }

@@ -135,6 +135,10 @@ internal sealed class RecordingPainter : IPainter
     }
     // A 3D view counts as its background over its viewport; its meshes are kept by colour alone.
     public void Begin3D(in View3D view) => Add("view3d", view.Viewport, view.Background, view.Viewport.Width * view.Viewport.Height);
-    public void DrawMesh(MeshShape shape, Material material, in Matrix4x4 world) => Add("mesh", default, material.color, 0);
+    public void DrawMesh(in MeshDraw draw) => Add("mesh", default, draw.Material.color * draw.Tint, 0);
+    private int _handles;
+    public MeshHandle CreateMesh(MeshData mesh) => new(++_handles);
+    public TextureHandle CreateTexture(ImageData image) => new(++_handles);
+    public TextureHandle LoadTexture(string path) => new(++_handles);
     public void End3D() { }
 }

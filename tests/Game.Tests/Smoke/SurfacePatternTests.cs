@@ -1,5 +1,5 @@
 using Engine;
-using PieNight.Host.Window;
+using PieNight.Scenes.PieRooms;
 
 namespace PieNight.Tests.Smoke;
 
@@ -9,12 +9,12 @@ public sealed class SurfacePatternTests
     private const int N = SurfacePatterns.Size;
 
     [Theory]
-    [InlineData(TextureKind.Noise)]
-    [InlineData(TextureKind.Planks)]
-    [InlineData(TextureKind.Tiles)]
-    [InlineData(TextureKind.Brick)]
-    [InlineData(TextureKind.Checker)]
-    public void A_pattern_wraps_with_no_step_at_its_edges_larger_than_one_inside_it(TextureKind kind)
+    [InlineData(SurfacePattern.Noise)]
+    [InlineData(SurfacePattern.Planks)]
+    [InlineData(SurfacePattern.Tiles)]
+    [InlineData(SurfacePattern.Brick)]
+    [InlineData(SurfacePattern.Checker)]
+    public void A_pattern_wraps_with_no_step_at_its_edges_larger_than_one_inside_it(SurfacePattern kind)
     {
         var p = SurfacePatterns.Make(kind);
 
@@ -26,12 +26,12 @@ public sealed class SurfacePatternTests
     }
 
     [Theory]
-    [InlineData(TextureKind.Noise)]
-    [InlineData(TextureKind.Planks)]
-    [InlineData(TextureKind.Tiles)]
-    [InlineData(TextureKind.Brick)]
-    [InlineData(TextureKind.Checker)]
-    public void A_pattern_has_visible_detail_and_stays_light_enough_for_its_colour_to_read(TextureKind kind)
+    [InlineData(SurfacePattern.Noise)]
+    [InlineData(SurfacePattern.Planks)]
+    [InlineData(SurfacePattern.Tiles)]
+    [InlineData(SurfacePattern.Brick)]
+    [InlineData(SurfacePattern.Checker)]
+    public void A_pattern_has_visible_detail_and_stays_light_enough_for_its_colour_to_read(SurfacePattern kind)
     {
         var p = SurfacePatterns.Make(kind);
 

@@ -74,20 +74,20 @@ public sealed partial class TestRoomBuilder
     }
 
     // The torch in the right hand, lighting where the player looks; the hand sways slowly at rest and swings on the move.
-    private static Animator BuildTorch(GameObject eyes)
+    private Animator BuildTorch(GameObject eyes)
     {
         var hand = eyes.Child("Hand");
         hand.LocalPosition = HandRest;
         var casing = hand.Child("Casing");
         casing.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         casing.LocalScale = new Vector3(0.045f, 0.2f, 0.045f);
-        casing.With<MeshRenderer>(m => { m.shape = MeshShape.Cylinder; m.material = new Material { color = Color.Hex(0x1c1d1f) }; });
+        casing.With<MeshRenderer>(m => { m.mesh = _cylinder; m.material = new Material { color = Color.Hex(0x1c1d1f) }; });
         var lens = hand.Child("Lens");
         lens.LocalPosition = new Vector3(0, 0, 0.105f);
         lens.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         lens.LocalScale = new Vector3(0.056f, 0.012f, 0.056f);
         var beam = new Color(0.86f, 0.9f, 1f);
-        lens.With<MeshRenderer>(m => { m.shape = MeshShape.Cylinder; m.material = new Material { color = beam, emission = beam }; });
+        lens.With<MeshRenderer>(m => { m.mesh = _cylinder; m.material = new Material { color = beam, emission = beam }; });
 
         var torch = hand.Child("Torch");
         torch.LocalPosition = new Vector3(0, 0, 0.12f);

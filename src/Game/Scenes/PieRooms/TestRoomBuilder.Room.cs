@@ -23,15 +23,24 @@ public sealed partial class TestRoomBuilder
         ("LampFar", new(-1.2f, Height, 10f), new(0.9f, 0.16f, 0.1f), 2.4f, true),
     ];
 
+    // Shells are laid in cells of this size, so each cell takes the lamps that reach it; every pattern repeats a
+    // whole number of times across a cell, so the cells meet without a seam.
+    private const float Cell = 2f;
+
     private void BuildRoom()
     {
         var room = _root.Child("Room");
-        var concrete = new Material { color = Color.Hex(0x5b5a55), texture = TextureKind.Tiles, textureScale = 1f };
-        var brick = new Material { color = Color.Hex(0x4c3b33), texture = TextureKind.Brick, textureScale = 1.2f };
-        var plaster = new Material { color = Color.Hex(0x2c2e2b), texture = TextureKind.Noise, textureScale = 0.7f };
-        var boards = new Material { color = Color.Hex(0x6b4a2f), texture = TextureKind.Planks, textureScale = 1.4f };
-        var crate = new Material { color = Color.Hex(0x5a4128), texture = TextureKind.Planks, textureScale = 2f };
-        var rust = new Material { color = Color.Hex(0x4a3a30), texture = TextureKind.Noise, textureScale = 3f };
+        var tiles = SurfacePatterns.Texture(SurfacePattern.Tiles);
+        var bricks = SurfacePatterns.Texture(SurfacePattern.Brick);
+        var noise = SurfacePatterns.Texture(SurfacePattern.Noise);
+        var planks = SurfacePatterns.Texture(SurfacePattern.Planks);
+        var concrete = new Material { color = Color.Hex(0x5b5a55), texture = tiles, textureScale = 1f };
+        var brick = new Material { color = Color.Hex(0x4c3b33), texture = bricks, textureScale = 1.25f };
+        var plaster = new Material { color = Color.Hex(0x2c2e2b), texture = noise, textureScale = 0.75f };
+        var boards = new Material { color = Color.Hex(0x6b4a2f), texture = planks, textureScale = 1.4f };
+        var crate = new Material { color = Color.Hex(0x5a4128), texture = planks, textureScale = 2f };
+        var rust = new Material { color = Color.Hex(0x4a3a30), texture = noise, textureScale = 3f };
+        _doorWood = new Material { color = Color.Hex(0x2b2119), texture = planks, textureScale = 2f };
 
         const float halfW = Width / 2, halfL = Length / 2;
         Solid(room, "Floor", new(0, -0.1f, 0), new(Width, 0.2f, Length), RoomLayers.Ground, concrete);
@@ -64,12 +73,13 @@ public sealed partial class TestRoomBuilder
             BuildLamp(room, name, at, light, intensity, failing, seed: i + 1);
         }
         BuildDoor(room);
+        BuildDust(room);
 
         room.Child("Ambience").Sound(SoundBank.Ambience, 0.35f, loop: true, playOnAwake: true);
     }
 
     // A slab from the floor up to a landing along the right-hand wall at the far end.
-    private static void BuildRamp(GameObject room, Material concrete)
+    private void BuildRamp(GameObject room, Material concrete)
     {
         const float thickness = 0.2f;
         var length = MathF.Sqrt(RampRun * RampRun + RampRise * RampRise);
@@ -82,22 +92,22 @@ public sealed partial class TestRoomBuilder
         Solid(room, "Landing", new(3.8f, RampRise / 2, 1f + RampRun + 1.5f), new(2.4f, RampRise, 3f), RoomLayers.Ground, concrete);
     }
 
-    private static void BuildLamp(GameObject room, string name, Vector3 at, Color colour, float intensity, bool failing, int seed)
+    private void BuildLamp(GameObject room, string name, Vector3 at, Color colour, float intensity, bool failing, int seed)
     {
         var lamp = room.Child(name);
         lamp.LocalPosition = at;
         var cord = lamp.Child("Cord");
         cord.LocalPosition = new Vector3(0, -CordLength / 2, 0);
         cord.LocalScale = new Vector3(0.02f, CordLength, 0.02f);
-        cord.With<MeshRenderer>(m => { m.shape = MeshShape.Cylinder; m.material = new Material { color = Color.Hex(0x111111) }; });
+        cord.With<MeshRenderer>(m => { m.mesh = _cylinder; m.material = new Material { color = Color.Hex(0x111111) }; });
         var shade = lamp.Child("Shade");
         shade.LocalPosition = new Vector3(0, -CordLength - 0.05f, 0);
         shade.LocalScale = new Vector3(0.5f, 0.12f, 0.5f);
-        shade.With<MeshRenderer>(m => { m.shape = MeshShape.Cylinder; m.material = new Material { color = Color.Hex(0x2a2c2a) }; });
+        shade.With<MeshRenderer>(m => { m.mesh = _cylinder; m.material = new Material { color = Color.Hex(0x2a2c2a) }; });
         var bulb = lamp.Child("Bulb");
         bulb.LocalPosition = new Vector3(0, -CordLength - 0.14f, 0);
         bulb.LocalScale = new Vector3(0.14f, 0.14f, 0.14f);
-        var glass = bulb.With<MeshRenderer>(m => { m.shape = MeshShape.Sphere; m.material = new Material { color = colour, emission = colour }; });
+        var glass = bulb.With<MeshRenderer>(m => { m.mesh = _sphere; m.material = new Material { color = colour, emission = colour }; });
         var glow = lamp.Child("Light");
         glow.LocalPosition = new Vector3(0, -CordLength - 0.3f, 0);
         var light = glow.With<Light>(l =>
@@ -122,36 +132,93 @@ public sealed partial class TestRoomBuilder
     }
 
     // A shut door in the far wall with a line of cold light under it: the way on, not open yet.
-    private static void BuildDoor(GameObject room)
+    private void BuildDoor(GameObject room)
     {
         var door = room.Child("Door");
         door.LocalPosition = new Vector3(0, 1.05f, Length / 2 - 0.04f);
         door.LocalScale = new Vector3(1.1f, 2.1f, 0.08f);
-        door.With<MeshRenderer>(m => { m.shape = MeshShape.Box; m.material = new Material { color = Color.Hex(0x2b2119), texture = TextureKind.Planks, textureScale = 2f }; });
+        door.With<MeshRenderer>(m => { m.mesh = _box; m.material = _doorWood; });
         var gap = room.Child("DoorGap");
         gap.LocalPosition = new Vector3(0, 0.012f, Length / 2 - 0.085f);
         gap.LocalScale = new Vector3(1.0f, 0.02f, 0.01f);
         var cold = new Color(0.55f, 0.7f, 0.8f);
-        gap.With<MeshRenderer>(m => { m.shape = MeshShape.Box; m.material = new Material { color = cold, emission = cold }; });
+        gap.With<MeshRenderer>(m => { m.mesh = _box; m.material = new Material { color = cold, emission = cold }; });
     }
 
     private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
-    /// <summary>A static box: its collider on the node, its look on a child scaled to the box.</summary>
-    private static GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, Quaternion? turn = null)
+    /// <summary>
+    /// A static box: its collider on the node, its look on children scaled to the box, one per cell along its
+    /// two longer sides when it is longer than a cell.
+    /// </summary>
+    private GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, Quaternion? turn = null)
     {
         var go = parent.Child(name);
         go.LocalPosition = centre;
         if (turn is { } t) go.LocalRotation = t;
         go.Layer = layer;
         go.With<BoxCollider>(c => c.size = size);
-        var mesh = go.Child("Mesh");
-        mesh.LocalScale = size;
-        mesh.With<MeshRenderer>(m =>
-        {
-            m.shape = MeshShape.Box;
-            m.material = look;
-        });
+        var cells = new Vector3(Cells(size.X), Cells(size.Y), Cells(size.Z));
+        var piece = size / cells;
+        for (var x = 0; x < cells.X; x++)
+            for (var y = 0; y < cells.Y; y++)
+                for (var z = 0; z < cells.Z; z++)
+                {
+                    var mesh = go.Child(cells == Vector3.One ? "Mesh" : $"Mesh{x}_{y}_{z}");
+                    mesh.LocalPosition = -size / 2 + piece * (new Vector3(x, y, z) + new Vector3(0.5f));
+                    mesh.LocalScale = piece;
+                    mesh.With<MeshRenderer>(m =>
+                    {
+                        m.mesh = _box;
+                        m.material = look;
+                    });
+                }
         return go;
+    }
+
+    // Cells only split the room's shell; clutter smaller than a wall stays whole.
+    private static int Cells(float length) => length >= 3 * Cell ? (int)MathF.Ceiling(length / Cell - 0.01f) : 1;
+
+    // Motes of dust turning slowly in each lamp's light, and lit a little by it.
+    private void BuildDust(GameObject room)
+    {
+        var mote = Texture.FromImage(SoftDot(32));
+        foreach (var (name, at, light, _, _) in Lamps)
+        {
+            var dust = room.Child(name + "Dust");
+            dust.LocalPosition = new Vector3(at.X, 1.6f, at.Z);
+            var emitter = dust.With<ParticleEmitter>(p =>
+            {
+                p.material = new Material { color = new Color(0.8f, 0.76f, 0.7f), emission = light * new Color(0.22f, 0.22f, 0.22f), textureScale = 0 };
+                p.material.texture = mote;
+                p.rate = 3;
+                p.maxParticles = 30;
+                p.lifetime = new(5, 8);
+                p.area = new Vector3(1.4f, 1.3f, 1.4f);
+                p.velocity = new Vector3(0, -0.02f, 0);
+                p.velocitySpread = new Vector3(0.06f, 0.04f, 0.06f);
+                p.size = new(0.018f, 0.035f);
+                p.tint = new Color(1, 1, 1, 0.55f);
+                p.seed = name.Length * 31 + (int)at.Z;
+            });
+            emitter.Prewarm();
+        }
+    }
+
+    // A white disc, opaque in the middle and fading to nothing at its rim.
+    private static ImageData SoftDot(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2 - 1;
+                var dy = (y + 0.5f) / size * 2 - 1;
+                var fade = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                var i = 4 * (y * size + x);
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(255 * fade * fade);
+            }
+        return new ImageData(size, size, rgba);
     }
 }

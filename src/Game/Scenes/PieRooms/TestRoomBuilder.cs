@@ -29,6 +29,11 @@ public sealed partial class TestRoomBuilder
 
     private readonly Runtime _rt;
     private GameObject _root = null!;
+    // One of each shape, shared by every renderer that draws it.
+    private readonly Mesh _box = new(MeshShapes.Box());
+    private readonly Mesh _cylinder = new(MeshShapes.Cylinder());
+    private readonly Mesh _sphere = new(MeshShapes.Sphere());
+    private Material _doorWood = null!;
 
     private TestRoomBuilder(Runtime rt) => _rt = rt;
 

@@ -1,16 +1,29 @@
 using Engine;
 
-namespace PieNight.Host.Window;
+namespace PieNight.Scenes.PieRooms;
+
+/// <summary>The cellar's surface patterns.</summary>
+public enum SurfacePattern
+{
+    Noise,
+    Planks,
+    Tiles,
+    Brick,
+    Checker,
+}
 
 /// <summary>
 /// The grey surface patterns, one square tile each that repeats without a seam. Values stay mostly light, so a
 /// material's colour still reads through them; cracks, grout and gaps are the dark parts.
 /// </summary>
-internal static class SurfacePatterns
+public static class SurfacePatterns
 {
     public const int Size = 256;
 
-    public static byte[] Make(TextureKind kind)
+    /// <summary>The pattern as a texture for a material, made by code here and handed to the painter on first draw.</summary>
+    public static Texture Texture(SurfacePattern kind) => Engine.Texture.FromImage(ImageData.Grey(Size, Size, Make(kind)));
+
+    internal static byte[] Make(SurfacePattern kind)
     {
         var pixels = new byte[Size * Size];
         for (var y = 0; y < Size; y++)
@@ -20,11 +33,11 @@ internal static class SurfacePatterns
                 var v = y / (float)Size;
                 var value = kind switch
                 {
-                    TextureKind.Noise => Noise(u, v),
-                    TextureKind.Planks => Planks(u, v),
-                    TextureKind.Tiles => Tiles(u, v),
-                    TextureKind.Brick => Brick(u, v),
-                    TextureKind.Checker => Checker(u, v),
+                    SurfacePattern.Noise => Noise(u, v),
+                    SurfacePattern.Planks => Planks(u, v),
+                    SurfacePattern.Tiles => Tiles(u, v),
+                    SurfacePattern.Brick => Brick(u, v),
+                    SurfacePattern.Checker => Checker(u, v),
                     _ => 1f,
                 };
                 pixels[y * Size + x] = (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Picks the lights of one mesh: of those whose range reaches its bounds, the two that light it most. Each is
+/// scored by its strength where it meets the bounds. The strongest shines in full; the runner-up fades as the
+/// best light left out comes close to it, so as a third light overtakes the second the second has faded to
+/// nothing and the picture does not jump. Nothing depends on where the camera stands.
+/// </summary>
+internal static class LightReach
+{
+    // A chosen light is at full strength once it scores this much over the best light left out.
+    private const float FullMargin = 0.15f;
+    private const float SpeckSize = 0.2f;
+
+    public static void Choose(List<Light> lights, Vector3 min, Vector3 max, ref MeshLights chosen)
+    {
+        float first = 0, second = 0, third = 0;
+        LightData a = default, b = default;
+        foreach (var light in lights)
+        {
+            var data = light.Data();
+            var score = Score(in data, min, max);
+            if (score <= 0) continue;
+            if (score > first)
+            {
+                third = second;
+                (second, b) = (first, a);
+                (first, a) = (score, data);
+            }
+            else if (score > second)
+            {
+                third = second;
+                (second, b) = (score, data);
+            }
+            else if (score > third) third = score;
+        }
+        chosen.Count = first > 0 ? second > 0 ? 2 : 1 : 0;
+        chosen.First = a;
+        chosen.Second = b with { Intensity = b.Intensity * Share(second, third) };
+    }
+
+    private static float Share(float score, float leftOut) =>
+        leftOut <= 0 ? 1 : Math.Clamp((score - leftOut) / (leftOut * FullMargin), 0, 1);
+
+    /// <summary>
+    /// How much the light lights the bounds: its strength averaged over their centre and corners, as the
+    /// shader fades it with distance and across a spot's cone (or, for a spot, where its beam meets them, if
+    /// more); 0 where its range does not reach them.
+    /// </summary>
+    internal static float Score(in LightData light, Vector3 min, Vector3 max)
+    {
+        var nearest = Vector3.Clamp(light.Position, min, max);
+        var r2 = light.Range * light.Range;
+        var d2 = Vector3.DistanceSquared(nearest, light.Position);
+        if (d2 >= r2 || light.Intensity <= 0) return 0;
+        var direction = light.Direction == Vector3.Zero ? Vector3.UnitZ : Vector3.Normalize(light.Direction);
+        var (outer, inner) = Cone(in light);
+        // Motes and other specks are scored at their centre alone.
+        if (Vector3.DistanceSquared(min, max) < SpeckSize * SpeckSize) return light.Intensity * At(in light, (min + max) / 2, r2, direction, outer, inner);
+        // The nearest point counts too, so a light that only grazes the bounds still ranks above one that misses.
+        var sum = At(in light, nearest, r2, direction, outer, inner) * 0.01f;
+        sum += At(in light, (min + max) / 2, r2, direction, outer, inner);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            sum += At(in light, p, r2, direction, outer, inner);
+        }
+        var mean = sum / 9;
+        if (light.Type != LightType.Spot) return light.Intensity * mean;
+        // A narrow beam can miss every sample yet light a patch: the point of the bounds nearest its axis counts in full.
+        var centre = (min + max) / 2;
+        var onAxis = light.Position + direction * MathF.Max(0, Vector3.Dot(centre - light.Position, direction));
+        return light.Intensity * MathF.Max(mean, At(in light, Vector3.Clamp(onAxis, min, max), r2, direction, outer, inner));
+    }
+
+    private static float At(in LightData light, Vector3 point, float r2, Vector3 direction, float outer, float inner)
+    {
+        var to = point - light.Position;
+        var d2 = to.LengthSquared();
+        var reach = Math.Clamp(1 - d2 / r2, 0, 1);
+        if (reach <= 0 || light.Type != LightType.Spot) return reach * reach;
+        var along = d2 > 1e-8f ? Vector3.Dot(to, direction) / MathF.Sqrt(d2) : 1;
+        var t = Math.Clamp((along - outer) / MathF.Max(inner - outer, 1e-6f), 0, 1);
+        return reach * reach * t * t * (3 - 2 * t);
+    }
+
+    // A spot is at full strength inside three quarters of its cone and fades to nothing at the rim, as the shader draws it.
+    private static (float Outer, float Inner) Cone(in LightData light) =>
+        (MathF.Cos(light.SpotAngle * MathF.PI / 360f), MathF.Cos(light.SpotAngle * 0.75f * MathF.PI / 360f));
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A mesh's geometry as code builds it: one normal and one texture coordinate per vertex, and triangles as
+/// index triples, counter-clockwise seen from the side the normals face.
+/// </summary>
+public sealed class MeshData
+{
+    public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices)
+    {
+        if (normals.Length != positions.Length || texCoords.Length != positions.Length)
+            throw new ArgumentException("a mesh needs one normal and one texture coordinate per vertex");
+        if (indices.Length % 3 != 0) throw new ArgumentException("a mesh's indices come in triangles of three");
+        foreach (var i in indices)
+            if (i >= positions.Length) throw new ArgumentException($"index {i} is past the mesh's {positions.Length} vertices");
+        Positions = positions;
+        Normals = normals;
+        TexCoords = texCoords;
+        Indices = indices;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Bounds = positions.Length == 0 ? default : Bounds.FromMinMax(min, max);
+    }
+
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] TexCoords { get; }
+    public ushort[] Indices { get; }
+    /// <summary>The box around every vertex, in the mesh's own space.</summary>
+    public Bounds Bounds { get; }
+}

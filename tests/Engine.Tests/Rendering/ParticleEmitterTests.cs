@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public class ParticleEmitterTests
+{
+    private static ParticleEmitter Dust(Runtime rt, float rate, int max)
+    {
+        var emitter = new GameObject(rt, "Dust") { LocalPosition = new Vector3(0, 0, 6) }.AddComponent<ParticleEmitter>();
+        emitter.rate = rate;
+        emitter.maxParticles = max;
+        emitter.lifetime = new Vector2(1, 1);
+        emitter.velocitySpread = Vector3.Zero;
+        return emitter;
+    }
+
+    [Fact]
+    public void AnEmitterKeepsRateTimesLifetimeAliveAndNeverMoreThanItsPool()
+    {
+        var rt = new Runtime();
+        var steady = Dust(rt, rate: 20, max: 100);
+        var capped = Dust(rt, rate: 200, max: 30);
+
+        for (var i = 0; i < 150; i++) rt.Step(0.02f);
+
+        Assert.InRange(steady.AliveCount, 18, 21);
+        Assert.Equal(30, capped.AliveCount);
+    }
+
+    [Fact]
+    public void ParticlesAreDrawnAsSeeThroughCardsFacingTheCameraAfterSolidsFadingInFromNothing()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        new GameObject(rt, "Wall") { LocalPosition = new Vector3(0, 0, 9) }.AddComponent<MeshRenderer>().mesh = new Mesh(MeshShapes.Box());
+        var burst = Dust(rt, rate: 0, max: 10);
+        burst.area = Vector3.Zero;
+        burst.Emit(4);
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        Assert.Equal(5, painter.Meshes.Count);
+        Assert.False(painter.Meshes[0].Transparent);
+        Assert.All(painter.Meshes.Skip(1), card =>
+        {
+            Assert.True(card.Transparent);
+            Assert.Equal(0, card.Tint.A, 3);
+            // The card's face (−Z) turned back towards the camera, which looks along +Z.
+            Assert.True(Vector3.TransformNormal(-Vector3.UnitZ, card.World).Z < 0);
+            Assert.Equal(new Vector3(0, 0, 6), card.World.Translation);
+        });
+    }
+
+    [Fact]
+    public void AParticleDiesAtTheEndOfItsLife()
+    {
+        var rt = new Runtime();
+        var burst = Dust(rt, rate: 0, max: 10);
+        burst.Emit(3);
+
+        for (var i = 0; i < 40; i++) rt.Step(0.02f);
+        Assert.Equal(3, burst.AliveCount);
+        for (var i = 0; i < 15; i++) rt.Step(0.02f);
+        Assert.Equal(0, burst.AliveCount);
+    }
+}
+
+public class World3DAllocationTests
+{
+    [Fact]
+    public void StepsAndDrawsOfALitWorldWithSeeThroughMeshesAndRunningEmittersAllocateNothing()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var box = new Mesh(MeshShapes.Box());
+        var glass = new Material { color = new Color(1, 1, 1, 0.5f), texture = Texture.FromImage(ImageData.Grey(1, 1, [128])) };
+        for (var i = 0; i < 12; i++)
+        {
+            var r = new GameObject(rt, "Box" + i) { LocalPosition = new Vector3(i - 6, 0, 8 + i % 3) }.AddComponent<MeshRenderer>();
+            r.mesh = box;
+            if (i % 4 == 0) r.material = glass;
+            new GameObject(rt, "Lamp" + i) { LocalPosition = new Vector3(i - 6, 2, 8) }.AddComponent<Light>().range = 4;
+        }
+        var dust = new GameObject(rt, "Dust") { LocalPosition = new Vector3(0, 0, 8) }.AddComponent<ParticleEmitter>();
+        dust.rate = 30;
+        var renderer = new Renderer(rt);
+        var painter = new NullPainter();
+        for (var i = 0; i < 300; i++)
+        {
+            rt.Step(1 / 60f);
+            renderer.Render(painter);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            rt.Step(1 / 60f);
+            renderer.Render(painter);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(dust.AliveCount > 0);
+    }
+}
+
+public class BillboardTests
+{
+    [Fact]
+    public void ABillboardIsOneSeeThroughCardOfItsScaledSizeFacingTheCameraWhereverTheCameraTurns()
+    {
+        var rt = new Runtime();
+        var eye = new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        eye.gameObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var ahead = Vector3.Transform(Vector3.UnitZ, eye.gameObject.LocalRotation) * 5;
+        var sign = new GameObject(rt, "Sign") { LocalPosition = ahead, LocalScale = new Vector3(2, 2, 2) }.AddComponent<Billboard>();
+        sign.size = new Vector2(0.5f, 0.25f);
+        sign.tint = new Color(1, 0.5f, 0.5f, 0.8f);
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        var card = Assert.Single(painter.Meshes);
+        Assert.True(card.Transparent);
+        Assert.Equal(sign.tint, card.Tint);
+        Assert.Equal(1, new Vector3(card.World.M11, card.World.M12, card.World.M13).Length(), 4);
+        Assert.Equal(0.5f, new Vector3(card.World.M21, card.World.M22, card.World.M23).Length(), 4);
+        var facing = Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, card.World));
+        Assert.True(Vector3.Dot(facing, -Vector3.Normalize(ahead)) > 0.999f, $"the card faces {facing}");
+    }
+
+    [Fact]
+    public void ATextureFromAFileIsHandedToThePainterByItsPathOnceAndDrawnByHandle()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var poster = Texture.FromFile("art/poster.png");
+        var material = new Material { texture = poster };
+        var box = new Mesh(MeshShapes.Box());
+        for (var i = 0; i < 2; i++)
+        {
+            var r = new GameObject(rt, "Board" + i) { LocalPosition = new Vector3(i, 0, 5) }.AddComponent<MeshRenderer>();
+            r.mesh = box;
+            r.material = material;
+        }
+        var painter = new FileRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        Assert.Equal(["art/poster.png"], painter.Paths);
+        Assert.All(painter.Meshes, m => Assert.Equal(new TextureHandle(1), m.Texture));
+    }
+
+    private sealed class FileRecorder : NullPainter
+    {
+        public List<string> Paths { get; } = new();
+        public List<MeshDraw> Meshes { get; } = new();
+
+        public override TextureHandle LoadTexture(string path)
+        {
+            Paths.Add(path);
+            return base.LoadTexture(path);
+        }
+
+        public override void DrawMesh(in MeshDraw draw) => Meshes.Add(draw);
+    }
+}
