@@ -35,7 +35,7 @@ public sealed class AdScreen : Component, IForegroundActivity
         var root = new GameObject(runtime, "Adverts");
         root.SetActive(false);
         runtime.Scenes.DontDestroyOnLoad(root);
-        root.AddComponent<Canvas>().sortingOrder = int.MaxValue;
+        root.AddComponent<Canvas>().SortingOrder = int.MaxValue;
         root.AddComponent<UIElement>().Stretch();
         var screen = root.AddComponent<AdScreen>();
         screen._service = service;

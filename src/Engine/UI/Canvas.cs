@@ -3,13 +3,13 @@ namespace Engine;
 /// <summary>A screen-space interface root laid out on the reference layout (<see cref="UISystem.LayoutSize"/>).</summary>
 public sealed class Canvas : Component
 {
-    public int sortingOrder { get; set; }
+    public int SortingOrder { get; set; }
 
     internal override void JoinRegistries(Renderables r) => r.Canvases.Add(this);
     internal override void LeaveRegistries(Renderables r) => r.Canvases.Remove(this);
 
     internal static readonly Comparison<Canvas> BySortOrder = (a, b) =>
-        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Order.CompareTo(b.Order);
 
     internal void Render(IPainter painter) => RenderNode(gameObject, painter, 1f);
 

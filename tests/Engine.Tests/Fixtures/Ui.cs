@@ -3,10 +3,10 @@ namespace Engine.Tests;
 /// <summary>Builds interface objects placed in layout pixels.</summary>
 internal static class Ui
 {
-    public static GameObject NewCanvas(Runtime runtime, string name, int sortingOrder = 0)
+    public static GameObject NewCanvas(Runtime runtime, string name, int SortingOrder = 0)
     {
         var go = new GameObject(runtime, name);
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        go.AddComponent<Canvas>().SortingOrder = SortingOrder;
         return go;
     }
 

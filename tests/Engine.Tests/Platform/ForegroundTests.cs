@@ -15,7 +15,7 @@ public class ForegroundTests
     {
         public Panel(Runtime rt, bool endsOnOk = false)
         {
-            Root = Ui.NewCanvas(rt, "Activity", sortingOrder: -10);
+            Root = Ui.NewCanvas(rt, "Activity", SortingOrder: -10);
             var ok = Ui.NewButton(Root, "OK", 100, 100, 200, 100);
             if (endsOnOk) ok.onClick.Add(Root.AddComponent<Ender>(), nameof(Ender.End));
         }
@@ -198,7 +198,7 @@ public class ForegroundTests
     public void PointersReachOnlyTheActivityWhileSetAndTheGameAgainAfter()
     {
         var rt = new Runtime();
-        var game = Ui.NewCanvas(rt, "GameUI", sortingOrder: 10);
+        var game = Ui.NewCanvas(rt, "GameUI", SortingOrder: 10);
         Ui.NewButton(game, "Play", 150, 100, 200, 100);
         Ui.NewButton(game, "Menu", 800, 450, 200, 100);
         new GameObject(rt, "Cam").AddComponent<Camera2D>();

@@ -34,8 +34,8 @@ public class RenderPassTests
     public void CamerasOfBothKindsDrawInDepthOrderEachThroughItsOwnWorldThenCanvasesInSortingOrder()
     {
         var rt = new Runtime();
-        Ui.NewImage(Ui.NewCanvas(rt, "Top", sortingOrder: 5), "Wide", 0, 0, 300, 10);
-        Ui.NewImage(Ui.NewCanvas(rt, "Bottom", sortingOrder: -1), "Narrow", 0, 0, 100, 10);
+        Ui.NewImage(Ui.NewCanvas(rt, "Top", SortingOrder: 5), "Wide", 0, 0, 300, 10);
+        Ui.NewImage(Ui.NewCanvas(rt, "Bottom", SortingOrder: -1), "Narrow", 0, 0, 100, 10);
         Deep(rt, 3, depth: 3);
         Flat(rt, 2, depth: 2);
         Deep(rt, 1, depth: 1);

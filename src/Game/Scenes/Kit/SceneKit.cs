@@ -33,10 +33,10 @@ public static class SceneKit
     }
 
     /// <summary>A screen-space canvas on the reference layout.</summary>
-    public static GameObject Canvas(this Runtime rt, string name, GameObject? parent, int sortingOrder)
+    public static GameObject Canvas(this Runtime rt, string name, GameObject? parent, int SortingOrder)
     {
         var go = rt.Node(name, parent);
-        go.With<Canvas>(c => c.sortingOrder = sortingOrder);
+        go.With<Canvas>(c => c.SortingOrder = SortingOrder);
         go.With<UIElement>(e => e.Stretch());
         return go;
     }

@@ -9,7 +9,7 @@ namespace PieNight.Scenes.Menu;
 public sealed partial class MenuSceneBuilder
 {
     /// <summary>Screens shown on the way into a night, over everything but the film.</summary>
-    private GameObject Screens => _screens ??= _rt.Canvas("Screens", _root, sortingOrder: 10);
+    private GameObject Screens => _screens ??= _rt.Canvas("Screens", _root, SortingOrder: 10);
     private GameObject? _screens;
 
     private void BuildIntro()

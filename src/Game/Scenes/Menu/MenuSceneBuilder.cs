@@ -35,7 +35,7 @@ public sealed partial class MenuSceneBuilder
         BuildMusic();
 
         BuildHall();
-        _canvas = _rt.Canvas("Canvas", _root, sortingOrder: 0);
+        _canvas = _rt.Canvas("Canvas", _root, SortingOrder: 0);
         BuildNotice();
         _load.gmenu = _canvas;
         var main = BuildMain();
@@ -48,7 +48,7 @@ public sealed partial class MenuSceneBuilder
         BuildIntro();
         BuildLoading();
 
-        var film = _rt.Canvas("FilmCanvas", _root, sortingOrder: 20);
+        var film = _rt.Canvas("FilmCanvas", _root, SortingOrder: 20);
         film.Element<FilmLook>("Film", 0, 0, 1280, 720);
         _root.ClickSounds(_root.Child("ClickSound").Sound(Sounds.SoundBank.ButtonClick, 0.7f));
     }
@@ -67,7 +67,7 @@ public sealed partial class MenuSceneBuilder
 
     private void BuildHall()
     {
-        var hall = _rt.Canvas("Hall", _root, sortingOrder: -1);
+        var hall = _rt.Canvas("Hall", _root, SortingOrder: -1);
         hall.Element<MenuBackdropLook>("Backdrop", 0, 0, 1280, 720);
         Shop.ShopBuilder.Showcase(hall);
         var door = MenuBackdropLook.Doorway;
@@ -77,7 +77,7 @@ public sealed partial class MenuSceneBuilder
     /// <summary>The line that tells why a press did nothing, over every panel and pop-up of the menu.</summary>
     private void BuildNotice()
     {
-        var canvas = _rt.Canvas("Notices", _root, sortingOrder: 5);
+        var canvas = _rt.Canvas("Notices", _root, SortingOrder: 5);
         var line = canvas.Child("Line", active: false);
         var plate = line.Element<PanelLook>("Plate", 290, 604, 700, 44);
         plate.color = Color.Hex(0x0d100f, 0.96f);

@@ -18,7 +18,7 @@ public sealed partial class OfficeSceneBuilder
 
     private Hud BuildCanvas()
     {
-        var total = _rt.Canvas("Canvas", _office, sortingOrder: 0);
+        var total = _rt.Canvas("Canvas", _office, SortingOrder: 0);
         // The monitor lies under the clock, the power and the phone's captions, which stay readable over it.
         var monitor = BuildMonitorScreen(total);
         var game = total.Child("Game");
@@ -138,7 +138,7 @@ public sealed partial class OfficeSceneBuilder
 
     private End BuildEndCanvas()
     {
-        var canvas = _rt.Canvas("EndCanvas", _office, sortingOrder: 10);
+        var canvas = _rt.Canvas("EndCanvas", _office, SortingOrder: 10);
 
         var scare = canvas.Child("Scare");
         var scareLook = scare.Element<ScareLook>("Face", 0, 0, 1280, 720, active: false);
@@ -177,7 +177,7 @@ public sealed partial class OfficeSceneBuilder
 
     private void BuildFilm()
     {
-        var film = _rt.Canvas("FilmCanvas", _office, sortingOrder: 20);
+        var film = _rt.Canvas("FilmCanvas", _office, SortingOrder: 20);
         film.Element<FilmLook>("Film", 0, 0, 1280, 720);
 
         var drinkLook = film.Element<ClapLook>("Drink", 0, 0, 1280, 720, active: false);

@@ -16,7 +16,7 @@ public sealed partial class TestRoomBuilder
 
     private Hud BuildHud()
     {
-        var canvas = _rt.Canvas("Canvas", _root, sortingOrder: 0);
+        var canvas = _rt.Canvas("Canvas", _root, SortingOrder: 0);
 
         // First child, so every control drawn after it takes its own pointers before the look area does.
         var lookArea = canvas.Child("LookArea");

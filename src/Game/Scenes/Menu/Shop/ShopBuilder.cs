@@ -107,7 +107,7 @@ public static class ShopBuilder
             figures[i].skin = i;
             chek.skins[i] = figures[i].gameObject;
         }
-        var eyes = hall.Runtime.Canvas("HallEyes", hall.Parent, sortingOrder: -1);
+        var eyes = hall.Runtime.Canvas("HallEyes", hall.Parent, SortingOrder: -1);
         eyes.Element<ShowcaseEyesLook>("Eyes", door.X, door.Y, door.Width, door.Height).figures = figures;
     }
 
