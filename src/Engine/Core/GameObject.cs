@@ -197,6 +197,12 @@ public sealed class GameObject
 
     public void SetParent(GameObject? parent)
     {
+        if (parent != null)
+        {
+            if (parent.Runtime != Runtime) throw new InvalidOperationException("parent belongs to another runtime");
+            for (var node = parent; node != null; node = node._parent)
+                if (node == this) throw new InvalidOperationException($"cannot put {Path} under {parent.Path}: it would become its own ancestor");
+        }
         var wasActive = ActiveInHierarchy;
         if (_parent != null) _parent._children.Remove(this);
         else Runtime.Objects.RemoveRoot(this);

@@ -12,6 +12,8 @@ public sealed class ObjectRegistry
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _snapshot = new();
     private readonly List<GameObject> _scratch = new();
+    private readonly List<List<GameObject>> _affectedLists = new();
+    private int _activationDepth;
     private int _nextOrder;
 
     /// <summary>While a scene is being built no lifecycle call is made; they all follow the build.</summary>
@@ -82,20 +84,33 @@ public sealed class ObjectRegistry
     internal void HierarchyActivationChanged(GameObject changed, bool nowActive)
     {
         if (IsBuilding) return;
-        var affected = new List<GameObject>();
-        CollectAffected(changed, affected);
-        foreach (var go in affected)
+        // An OnEnable or OnDisable may toggle other objects, so each nested change takes its own list.
+        if (_activationDepth == _affectedLists.Count) _affectedLists.Add(new List<GameObject>());
+        var affected = _affectedLists[_activationDepth++];
+        try
         {
-            foreach (var c in go.Components.ToArray())
+            CollectAffected(changed, affected);
+            foreach (var go in affected)
             {
-                if (c.IsDestroyed) continue;
-                if (nowActive) Wake(c);
-                else
+                // By index: a call may add components, which wake on their own and are skipped here harmlessly.
+                var components = go.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    Sleep(c);
-                    c.StopAllRoutines();
+                    var c = components[i];
+                    if (c.IsDestroyed) continue;
+                    if (nowActive) Wake(c);
+                    else
+                    {
+                        Sleep(c);
+                        c.StopAllRoutines();
+                    }
                 }
             }
+        }
+        finally
+        {
+            affected.Clear();
+            _activationDepth--;
         }
     }
 
@@ -103,8 +118,9 @@ public sealed class ObjectRegistry
     private static void CollectAffected(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.Children)
-            if (child.ActiveSelf) CollectAffected(child, into);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) CollectAffected(children[i], into);
     }
 
     /// <summary>Makes the creation calls for a freshly built scene, object by object in build order.</summary>

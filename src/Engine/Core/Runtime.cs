@@ -111,6 +111,10 @@ public sealed class Runtime
 
     public void Destroy(GameObject go) => Objects.Destroy(go);
 
-    /// <summary>Ends the run: flushes preferences.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Ends the run: flushes preferences and frees the physics.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        Physics.Dispose();
+    }
 }
