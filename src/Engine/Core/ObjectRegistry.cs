@@ -21,6 +21,9 @@ public sealed class ObjectRegistry
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>The class-wide slots of this runtime's components.</summary>
+    public ClassSlots Slots { get; } = new();
+
     /// <summary>Counts every move of a node, so a system that mirrors poses can tell when nothing has moved.</summary>
     public long TransformsMoved { get; internal set; }
     internal List<Component> AllComponents => _components;
@@ -156,6 +159,7 @@ public sealed class ObjectRegistry
             {
                 if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
                 c.IsDestroyed = true;
+                Slots.Release(c);
             }
             node.IsDestroyed = true;
         }

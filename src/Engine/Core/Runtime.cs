@@ -8,8 +8,17 @@ public sealed class Runtime
 {
     private float _fixedAccumulator;
 
+    [ThreadStatic] private static Runtime? _current;
+
+    /// <summary>The runtime this thread made or stepped last: whose class-wide slots a <see cref="Slot{T}"/> reaches.</summary>
+    public static Runtime? Current => _current;
+
+    /// <summary>Made, stepped or loading a scene, a runtime is its thread's current one.</summary>
+    internal void MakeCurrent() => _current = this;
+
     public Runtime(RuntimeOptions? options = null)
     {
+        _current = this;
         options ??= new RuntimeOptions();
         Log = new Log(options.LogSink);
         Objects = new ObjectRegistry();
@@ -67,6 +76,7 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
+        _current = this;
         MainThread.Run(Time.RealTimeAsDouble, Log);
         if (_foreground is { } activity) StepSuspended(activity, realSeconds);
         else StepGame(realSeconds);

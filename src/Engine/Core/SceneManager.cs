@@ -42,6 +42,7 @@ public sealed class SceneManager
     public void LoadNow(int index)
     {
         if (!_builders.TryGetValue(index, out var build)) throw new ArgumentOutOfRangeException(nameof(index), $"no scene {index} is registered");
+        _runtime.MakeCurrent();
         var objects = _runtime.Objects;
         foreach (var root in objects.Roots.ToArray())
             if (!root.SurvivesLoads) objects.Destroy(root);
