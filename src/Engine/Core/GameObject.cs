@@ -143,6 +143,15 @@ public sealed class GameObject
         return c;
     }
 
+    internal Component AddComponentOfType(Type type)
+    {
+        var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        c.Attach(this);
+        _components.Add(c);
+        Runtime.Objects.ComponentAdded(c);
+        return c;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

@@ -50,7 +50,7 @@ public sealed class ObjectRegistry
         if (phases.HasFlag(FramePhase.FixedUpdate)) _fixedUpdaters.Add(c);
         if (phases.HasFlag(FramePhase.Update)) _updaters.Add(c);
         if (phases.HasFlag(FramePhase.LateUpdate)) _lateUpdaters.Add(c);
-        if (IsBuilding || !c.gameObject.ActiveInHierarchy) return;
+        if (IsBuilding || DeferWaking > 0 || !c.gameObject.ActiveInHierarchy) return;
         Wake(c);
     }
 
@@ -79,14 +79,14 @@ public sealed class ObjectRegistry
 
     internal void ComponentEnabledChanged(Component c)
     {
-        if (IsBuilding || !c.Awoken || !c.gameObject.ActiveInHierarchy) return;
+        if (IsBuilding || DeferWaking > 0 || !c.Awoken || !c.gameObject.ActiveInHierarchy) return;
         if (c.enabled) Wake(c);
         else Sleep(c);
     }
 
     internal void HierarchyActivationChanged(GameObject changed, bool nowActive)
     {
-        if (IsBuilding) return;
+        if (IsBuilding || DeferWaking > 0) return;
         // An OnEnable or OnDisable may toggle other objects, so each nested change takes its own list.
         if (_activationDepth == _affectedLists.Count) _affectedLists.Add(new List<GameObject>());
         var affected = _affectedLists[_activationDepth++];
@@ -124,6 +124,23 @@ public sealed class ObjectRegistry
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) CollectAffected(children[i], into);
+    }
+
+    /// <summary>While a copy is being put together its components wait, so each wakes with its settings in place.</summary>
+    internal int DeferWaking { get; set; }
+
+    /// <summary>Makes the creation calls for a finished copy, object by object, parents first, as for a built scene.</summary>
+    internal void WakeCloned(GameObject root)
+    {
+        if (IsBuilding) return;
+        var nodes = new List<GameObject>();
+        root.CollectSelfAndDescendants(nodes);
+        foreach (var go in nodes)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray())
+                if (!c.IsDestroyed) Wake(c);
+        }
     }
 
     /// <summary>Makes the creation calls for a freshly built scene, object by object in build order.</summary>
