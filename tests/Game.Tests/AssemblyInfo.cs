@@ -1,2 +1,2 @@
-// Game components keep class-wide instance slots, so game tests run one scene at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each run keeps its components' class-wide slots in its own runtime, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

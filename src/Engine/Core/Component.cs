@@ -87,5 +87,4 @@ public abstract class Component
     }
 
     internal void ForgetRoutine(Routine r) => _routines.Remove(r);
-    internal int RunningRoutineCount => _routines.Count(r => !r.IsDone);
 }

@@ -143,6 +143,15 @@ public sealed class GameObject
         return c;
     }
 
+    internal Component AddComponentOfType(Type type)
+    {
+        var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        c.Attach(this);
+        _components.Add(c);
+        Runtime.Objects.ComponentAdded(c);
+        return c;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -197,6 +206,12 @@ public sealed class GameObject
 
     public void SetParent(GameObject? parent)
     {
+        if (parent != null)
+        {
+            if (parent.Runtime != Runtime) throw new InvalidOperationException("parent belongs to another runtime");
+            for (var node = parent; node != null; node = node._parent)
+                if (node == this) throw new InvalidOperationException($"cannot put {Path} under {parent.Path}: it would become its own ancestor");
+        }
         var wasActive = ActiveInHierarchy;
         if (_parent != null) _parent._children.Remove(this);
         else Runtime.Objects.RemoveRoot(this);

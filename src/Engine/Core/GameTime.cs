@@ -12,7 +12,6 @@ public sealed class GameTime
     public float DeltaTime { get; private set; }
     /// <summary>Seconds of real time in this frame, clamped.</summary>
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedDelta => FixedDeltaTime;
     public double TimeAsDouble { get; private set; }
     public double RealTimeAsDouble { get; private set; }
     /// <summary>Game seconds since start.</summary>

@@ -12,12 +12,17 @@ public sealed class ObjectRegistry
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _snapshot = new();
     private readonly List<GameObject> _scratch = new();
+    private readonly List<List<GameObject>> _affectedLists = new();
+    private int _activationDepth;
     private int _nextOrder;
 
     /// <summary>While a scene is being built no lifecycle call is made; they all follow the build.</summary>
     internal bool IsBuilding { get; set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>The class-wide slots of this runtime's components.</summary>
+    public ClassSlots Slots { get; } = new();
 
     /// <summary>Counts every move of a node, so a system that mirrors poses can tell when nothing has moved.</summary>
     public long TransformsMoved { get; internal set; }
@@ -45,7 +50,7 @@ public sealed class ObjectRegistry
         if (phases.HasFlag(FramePhase.FixedUpdate)) _fixedUpdaters.Add(c);
         if (phases.HasFlag(FramePhase.Update)) _updaters.Add(c);
         if (phases.HasFlag(FramePhase.LateUpdate)) _lateUpdaters.Add(c);
-        if (IsBuilding || !c.gameObject.ActiveInHierarchy) return;
+        if (IsBuilding || DeferWaking > 0 || !c.gameObject.ActiveInHierarchy) return;
         Wake(c);
     }
 
@@ -79,28 +84,41 @@ public sealed class ObjectRegistry
 
     internal void ComponentEnabledChanged(Component c)
     {
-        if (IsBuilding || !c.Awoken || !c.gameObject.ActiveInHierarchy) return;
+        if (IsBuilding || DeferWaking > 0 || !c.Awoken || !c.gameObject.ActiveInHierarchy) return;
         if (c.enabled) Wake(c);
         else Sleep(c);
     }
 
     internal void HierarchyActivationChanged(GameObject changed, bool nowActive)
     {
-        if (IsBuilding) return;
-        var affected = new List<GameObject>();
-        CollectAffected(changed, affected);
-        foreach (var go in affected)
+        if (IsBuilding || DeferWaking > 0) return;
+        // An OnEnable or OnDisable may toggle other objects, so each nested change takes its own list.
+        if (_activationDepth == _affectedLists.Count) _affectedLists.Add(new List<GameObject>());
+        var affected = _affectedLists[_activationDepth++];
+        try
         {
-            foreach (var c in go.Components.ToArray())
+            CollectAffected(changed, affected);
+            foreach (var go in affected)
             {
-                if (c.IsDestroyed) continue;
-                if (nowActive) Wake(c);
-                else
+                // By index: a call may add components, which wake on their own and are skipped here harmlessly.
+                var components = go.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    Sleep(c);
-                    c.StopAllRoutines();
+                    var c = components[i];
+                    if (c.IsDestroyed) continue;
+                    if (nowActive) Wake(c);
+                    else
+                    {
+                        Sleep(c);
+                        c.StopAllRoutines();
+                    }
                 }
             }
+        }
+        finally
+        {
+            affected.Clear();
+            _activationDepth--;
         }
     }
 
@@ -108,8 +126,26 @@ public sealed class ObjectRegistry
     private static void CollectAffected(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.Children)
-            if (child.ActiveSelf) CollectAffected(child, into);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) CollectAffected(children[i], into);
+    }
+
+    /// <summary>While a copy is being put together its components wait, so each wakes with its settings in place.</summary>
+    internal int DeferWaking { get; set; }
+
+    /// <summary>Makes the creation calls for a finished copy, object by object, parents first, as for a built scene.</summary>
+    internal void WakeCloned(GameObject root)
+    {
+        if (IsBuilding) return;
+        var nodes = new List<GameObject>();
+        root.CollectSelfAndDescendants(nodes);
+        foreach (var go in nodes)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray())
+                if (!c.IsDestroyed) Wake(c);
+        }
     }
 
     /// <summary>Makes the creation calls for a freshly built scene, object by object in build order.</summary>
@@ -145,6 +181,7 @@ public sealed class ObjectRegistry
             {
                 if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
                 c.IsDestroyed = true;
+                Slots.Release(c);
             }
             node.IsDestroyed = true;
         }

@@ -8,8 +8,17 @@ public sealed class Runtime
 {
     private float _fixedAccumulator;
 
+    [ThreadStatic] private static Runtime? _current;
+
+    /// <summary>The runtime this thread made or stepped last: whose class-wide slots a <see cref="Slot{T}"/> reaches.</summary>
+    public static Runtime? Current => _current;
+
+    /// <summary>Made, stepped or loading a scene, a runtime is its thread's current one.</summary>
+    internal void MakeCurrent() => _current = this;
+
     public Runtime(RuntimeOptions? options = null)
     {
+        _current = this;
         options ??= new RuntimeOptions();
         Log = new Log(options.LogSink);
         Objects = new ObjectRegistry();
@@ -22,11 +31,13 @@ public sealed class Runtime
         Routines = new RoutineScheduler(this);
         // Sound clocks and pointer events open the frame; routines resume before animators pose for LateUpdate.
         Physics = new PhysicsWorld(Objects);
-        _systems = [Audio, UI, Routines, Animation, Physics];
+        _removals = new DelayedRemovals(this);
+        _systems = [Audio, UI, Routines, Animation, Physics, _removals];
         Ads = options.Ads?.Invoke(this) ?? new LocalAdService(this, AdMode.None);
     }
 
     private readonly EngineSystem[] _systems;
+    private readonly DelayedRemovals _removals;
 
     /// <summary>The engine's systems in the order they take their turns.</summary>
     public IReadOnlyList<EngineSystem> Systems => _systems;
@@ -67,6 +78,7 @@ public sealed class Runtime
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
+        _current = this;
         MainThread.Run(Time.RealTimeAsDouble, Log);
         if (_foreground is { } activity) StepSuspended(activity, realSeconds);
         else StepGame(realSeconds);
@@ -111,6 +123,24 @@ public sealed class Runtime
 
     public void Destroy(GameObject go) => Objects.Destroy(go);
 
-    /// <summary>Ends the run: flushes preferences.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Destroys <paramref name="go"/> once <paramref name="delaySeconds"/> of game time have passed, at the end of that frame's updates.</summary>
+    public void Destroy(GameObject go, float delaySeconds) => _removals.Add(go, delaySeconds);
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> with its children and components, under <paramref name="parent"/> with
+    /// the template's local pose. Its components wake at once if it is active, and start before their first update.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
+    {
+        if (template.IsDestroyed) throw new InvalidOperationException($"cannot copy destroyed {template.Path}");
+        if (template.Runtime != this || parent != null && parent.Runtime != this) throw new InvalidOperationException("the template and the parent must belong to this runtime");
+        return ObjectCloner.Clone(template, parent);
+    }
+
+    /// <summary>Ends the run: flushes preferences and frees the physics.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        Physics.Dispose();
+    }
 }

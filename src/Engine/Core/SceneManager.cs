@@ -18,11 +18,7 @@ public sealed class SceneManager
     /// <summary>Fires when a scene has been built, before any of its creation calls: the editor's last word.</summary>
     public event Action<Runtime>? SceneBuilt;
 
-    public IReadOnlyCollection<int> RegisteredScenes => _builders.Keys;
-
     public void Register(int index, Action<Runtime> build) => _builders[index] = build;
-
-    public bool IsRegistered(int index) => _builders.ContainsKey(index);
 
     public int? PendingLoad => _pending;
 
@@ -46,10 +42,12 @@ public sealed class SceneManager
     public void LoadNow(int index)
     {
         if (!_builders.TryGetValue(index, out var build)) throw new ArgumentOutOfRangeException(nameof(index), $"no scene {index} is registered");
+        _runtime.MakeCurrent();
         var objects = _runtime.Objects;
         foreach (var root in objects.Roots.ToArray())
             if (!root.SurvivesLoads) objects.Destroy(root);
         objects.SweepDestroyed();
+        _runtime.Physics.ReleaseIfEmpty();
         _runtime.Prefs.Flush();
 
         var old = ActiveSceneIndex;

@@ -42,6 +42,23 @@ public sealed partial class PhysicsWorld : EngineSystem
         NarrowPhaseFilter = _triggers,
     };
 
+    /// <summary>Whether a simulation, with its native memory, is held now.</summary>
+    public bool HoldsSimulation => _world != null;
+
+    /// <summary>Frees the simulation once nothing is left in it, as after a scene load; the next collider makes a new one.</summary>
+    internal void ReleaseIfEmpty()
+    {
+        if (_statics.Count == 0 && _bodies.Count == 0) Dispose();
+    }
+
+    /// <summary>Frees the simulation at the end of a run.</summary>
+    internal void Dispose()
+    {
+        _world?.Dispose();
+        _world = null;
+        _pushedMoves = -1;
+    }
+
     protected internal override void AfterFixedUpdate(float fixedSeconds)
     {
         if (_world == null) return;

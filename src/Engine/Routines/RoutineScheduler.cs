@@ -20,10 +20,4 @@ internal sealed class RoutineScheduler(Runtime runtime) : EngineSystem
             if (r.IsReady(time, frame) && r.Owner.gameObject.ActiveInHierarchy) r.Advance();
         _routines.RemoveAll(static r => r.IsDone);
     }
-
-    public void StopOwnedBy(Component c)
-    {
-        foreach (var r in _routines)
-            if (r.Owner == c) r.Stop();
-    }
 }

@@ -10,7 +10,7 @@ namespace PieNight.Office;
 /// </summary>
 public partial class CCTV
 {
-    public static CCTV? instance;
+    public static CCTV? instance { get => Slot<CCTV>.Value; set => Slot<CCTV>.Value = value; }
 
     // The hunger and feed-button loops wake several times a second all night: their waits are kept.
     private static readonly WaitForSeconds HungerTick = new(1);

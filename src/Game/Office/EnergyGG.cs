@@ -13,7 +13,7 @@ namespace PieNight.Office;
 /// </summary>
 public class EnergyGG : Component
 {
-    public static EnergyGG? instance;
+    public static EnergyGG? instance { get => Slot<EnergyGG>.Value; set => Slot<EnergyGG>.Value = value; }
 
     public int am = 12;
     public int power = 100;

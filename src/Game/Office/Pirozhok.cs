@@ -10,7 +10,7 @@ namespace PieNight.Office;
 /// </summary>
 public class Pirozhok : Component
 {
-    public static Pirozhok? instance;
+    public static Pirozhok? instance { get => Slot<Pirozhok>.Value; set => Slot<Pirozhok>.Value = value; }
 
     public const int BatchSize = 12;
     private const float MoldStep = 0.05f;

@@ -9,7 +9,7 @@ namespace PieNight.Office;
 /// </summary>
 public class RoomControls : Component
 {
-    public static RoomControls? instance;
+    public static RoomControls? instance { get => Slot<RoomControls>.Value; set => Slot<RoomControls>.Value = value; }
 
     private const float LockSeconds = 0.6f;
 

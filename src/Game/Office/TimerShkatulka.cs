@@ -9,7 +9,7 @@ namespace PieNight.Office;
 /// </summary>
 public class TimerShkatulka : Component
 {
-    public static TimerShkatulka? instance;
+    public static TimerShkatulka? instance { get => Slot<TimerShkatulka>.Value; set => Slot<TimerShkatulka>.Value = value; }
 
     private static readonly WaitForSeconds StepWait = new(0.3f);
 

@@ -8,7 +8,7 @@ namespace PieNight.Office;
 /// <summary>The enemy's strike: the monitor drops, one jump scare of the night plays, then the death panel and the menu.</summary>
 public class deathScream : Component
 {
-    public static deathScream? instance;
+    public static deathScream? instance { get => Slot<deathScream>.Value; set => Slot<deathScream>.Value = value; }
 
     internal GameObject[] screamers = [];
     internal GameObject? roomCanvas;

@@ -5,7 +5,7 @@ namespace PieNight.Office;
 /// <summary>The baking tray: shows as many pies as the batch that went into the oven.</summary>
 public class podnosInstance : Component
 {
-    public static podnosInstance? instance;
+    public static podnosInstance? instance { get => Slot<podnosInstance>.Value; set => Slot<podnosInstance>.Value = value; }
 
     /// <summary>Pies shown on the tray.</summary>
     private int pirozhkiCount;

@@ -5,7 +5,7 @@ namespace PieNight.Office;
 /// <summary>Silences the office's ambient sounds when a night ends.</summary>
 public class sound_Stop : Component
 {
-    public static sound_Stop? instance;
+    public static sound_Stop? instance { get => Slot<sound_Stop>.Value; set => Slot<sound_Stop>.Value = value; }
 
     public GameObject? souns;
 

@@ -10,7 +10,7 @@ namespace PieNight.Player;
 /// </summary>
 public partial class Controller : Component
 {
-    public static Controller? instance;
+    public static Controller? instance { get => Slot<Controller>.Value; set => Slot<Controller>.Value = value; }
 
     private const int AllLayers = ~0;
 

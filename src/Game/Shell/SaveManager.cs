@@ -6,7 +6,7 @@ namespace PieNight.Shell;
 /// <summary>Reads the saved night and lives when an office night starts and writes them back at its end.</summary>
 public class SaveManager : Component
 {
-    public static SaveManager? instance;
+    public static SaveManager? instance { get => Slot<SaveManager>.Value; set => Slot<SaveManager>.Value = value; }
 
     public int currentLvl;
     private int hp;

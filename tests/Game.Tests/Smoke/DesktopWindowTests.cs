@@ -10,6 +10,7 @@ namespace PieNight.Tests.Smoke;
 /// the last choice saved. (The volume keys are pinned headless; here they would only repeat the key map.)
 /// </summary>
 [Trait("Category", "Smoke")]
+[Collection(ScreenCollection.Name)]
 public sealed class DesktopWindowTests : IDisposable
 {
     private const int ScreenWidth = 1600, ScreenHeight = 1000;

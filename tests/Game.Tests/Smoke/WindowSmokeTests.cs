@@ -7,6 +7,7 @@ namespace PieNight.Tests.Smoke;
 
 /// <summary>The real executable in a real window under Xvfb: each scene runs, exits cleanly and draws something.</summary>
 [Trait("Category", "Smoke")]
+[Collection(ScreenCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);

@@ -9,10 +9,6 @@ internal static class BellSounds
     // A small bright bell: near-harmonic, slightly stretched partials, the high ones short.
     private static readonly (double Ratio, double Gain)[] ChimePartials = [(1, 1), (2.0, 0.45), (3.01, 0.25), (4.16, 0.16), (5.43, 0.1)];
 
-    // Two gong-shaped phone bells a little over a tone apart, so the trill is two-tone.
-    private static readonly double[] PhoneBells = [1090, 1240];
-    private static readonly (double Ratio, double Decay, float Gain)[] PhonePartials = [(1, 0.35, 1f), (2.09, 0.18, 0.55f), (2.98, 0.11, 0.3f), (4.53, 0.06, 0.2f)];
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip WinChime()
     {
@@ -56,42 +52,11 @@ internal static class BellSounds
         return Pcm.OneShot("clock_tick", x, peakDb: -4, fadeOut: 0.05);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip PhoneRing()
     {
-        const double ringLength = 1.4, strikeGap = 0.025;
-        double[] rings = [0.05, 2.05];
         var x = Synth.Buffer(4.0);
         var noise = new Noise(42);
-        var modes = new Resonator[PhoneBells.Length * PhonePartials.Length];
-        for (var b = 0; b < PhoneBells.Length; b++)
-        for (var p = 0; p < PhonePartials.Length; p++)
-            modes[b * PhonePartials.Length + p] = new Resonator(PhoneBells[b] * PhonePartials[p].Ratio, PhonePartials[p].Decay);
-        var tone = new LowPass(7000);
-        for (var i = 0; i < x.Length; i++)
-        {
-            var t = i * Synth.Dt;
-            // The clapper hammers the two bells in turn while a ring lasts.
-            var strikeA = 0f;
-            var strikeB = 0f;
-            foreach (var start in rings)
-            {
-                var into = t - start;
-                if (into < 0 || into >= ringLength) continue;
-                var strike = (int)(into / strikeGap);
-                var sinceStrike = into - strike * strikeGap;
-                var hit = sinceStrike < 0.0008 ? noise.White() * (float)(1 - sinceStrike / 0.0008) : 0f;
-                if (strike % 2 == 0) strikeA += hit;
-                else strikeB += hit;
-            }
-            var ring = 0f;
-            for (var m = 0; m < modes.Length; m++)
-            {
-                var bell = m / PhonePartials.Length;
-                ring += modes[m].Process(bell == 0 ? strikeA : strikeB) * PhonePartials[m % PhonePartials.Length].Gain;
-            }
-            x[i] = tone.Process(ring);
-        }
+        DeskPhoneBells.Ring(x, [0.05, 2.05], 1.4, ref noise);
         // A little bite, like the bells rattling on their cheap mount.
         Pcm.Drive(x, 1.5f);
         return Pcm.OneShot("phone_ring", x, peakDb: -2, fadeOut: 0.1);

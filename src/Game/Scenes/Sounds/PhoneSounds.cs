@@ -26,10 +26,6 @@ internal static class PhoneSounds
     // Night 5: not the manager any more.
     private static readonly Caller Thing = new(new Speaker(60, 2.5, 2.0, 0, 0.02, 0.9f, 0.78), 0.9f, 0.6f, true, false);
 
-    // The desk phone's two bells and their partials, as in the ring the office hears.
-    private static readonly double[] Bells = [1090, 1240];
-    private static readonly (double Ratio, double Decay, float Gain)[] BellPartials = [(1, 0.35, 1f), (2.09, 0.18, 0.55f), (2.98, 0.11, 0.3f), (4.53, 0.06, 0.2f)];
-
     private static readonly double[] Rings = [0.12, 1.55];
     private const double RingLength = 1.0;
 
@@ -202,39 +198,17 @@ internal static class PhoneSounds
         for (var i = 0; i < x.Length; i++) x[i] *= gain;
     }
 
-    /// <summary>The desk phone's two rings: the clapper hammers the two bells in turn while a ring lasts.</summary>
+    /// <summary>The desk phone's two rings, as the office hears it ring, stilled by a hand before the receiver lifts.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddRings(float[] x, ref Noise noise)
     {
-        const double strikeGap = 0.025;
         var bell = Synth.Buffer(RingsOver);
-        var modes = new Resonator[Bells.Length * BellPartials.Length];
-        for (var b = 0; b < Bells.Length; b++)
-        for (var p = 0; p < BellPartials.Length; p++)
-            modes[b * BellPartials.Length + p] = new Resonator(Bells[b] * BellPartials[p].Ratio, BellPartials[p].Decay);
-        var tone = new LowPass(7000);
+        DeskPhoneBells.Ring(bell, Rings, RingLength, ref noise);
         var lastRing = Rings[^1] + RingLength;
         for (var i = 0; i < bell.Length; i++)
         {
-            var t = i * Synth.Dt;
-            var strikeA = 0f;
-            var strikeB = 0f;
-            foreach (var start in Rings)
-            {
-                var into = t - start;
-                if (into < 0 || into >= RingLength) continue;
-                var strike = (int)(into / strikeGap);
-                var sinceStrike = into - strike * strikeGap;
-                var hit = sinceStrike < 0.0008 ? noise.White() * (float)(1 - sinceStrike / 0.0008) : 0f;
-                if (strike % 2 == 0) strikeA += hit;
-                else strikeB += hit;
-            }
-            var ring = 0f;
-            for (var m = 0; m < modes.Length; m++)
-                ring += modes[m].Process(m < BellPartials.Length ? strikeA : strikeB) * BellPartials[m % BellPartials.Length].Gain;
-            // A hand on the receiver: the last of the ringing is stilled before it lifts.
-            var still = Math.Clamp((t - lastRing) / (RingsOver - lastRing), 0, 1);
-            bell[i] = tone.Process(ring) * (float)(0.5 + 0.5 * Math.Cos(Math.PI * still));
+            var still = Math.Clamp((i * Synth.Dt - lastRing) / (RingsOver - lastRing), 0, 1);
+            bell[i] *= (float)(0.5 + 0.5 * Math.Cos(Math.PI * still));
         }
         Pcm.Drive(bell, 1.5f);
         Pcm.Add(x, bell, 0);

@@ -5,7 +5,7 @@ namespace PieNight.Shell.Ads;
 /// <summary>Offers an interstitial advert to whoever reaches it through its slot.</summary>
 public class InitDeal : Component
 {
-    public static InitDeal? instance;
+    public static InitDeal? instance { get => Slot<InitDeal>.Value; set => Slot<InitDeal>.Value = value; }
 
     protected override void Awake() => instance = this;
 

@@ -6,7 +6,7 @@ namespace PieNight.Shell.Ads;
 /// <summary>Shows rewarded videos and hands out what the finished one grants.</summary>
 public class RewardDeal : Component, IRewardedVideoListener
 {
-    public static RewardDeal? instance;
+    public static RewardDeal? instance { get => Slot<RewardDeal>.Value; set => Slot<RewardDeal>.Value = value; }
 
     public string reward_id = "";
 

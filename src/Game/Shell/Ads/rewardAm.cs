@@ -6,7 +6,7 @@ namespace PieNight.Shell.Ads;
 /// <summary>The office's power reward: a finished video adds 30 units of power.</summary>
 public class rewardAm : Component
 {
-    public static rewardAm? instance;
+    public static rewardAm? instance { get => Slot<rewardAm>.Value; set => Slot<rewardAm>.Value = value; }
 
     internal GameObject? button;
 

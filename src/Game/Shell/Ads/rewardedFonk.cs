@@ -9,7 +9,7 @@ namespace PieNight.Shell.Ads;
 /// </summary>
 public class rewardedFonk : Component
 {
-    public static rewardedFonk? instance;
+    public static rewardedFonk? instance { get => Slot<rewardedFonk>.Value; set => Slot<rewardedFonk>.Value = value; }
 
     public int ads;
     public int ads1;

@@ -8,7 +8,7 @@ namespace PieNight.Shell.Localization;
 /// </summary>
 public class Localization : Component
 {
-    private static Localization? instance;
+    private static Localization? instance { get => Slot<Localization>.Value; set => Slot<Localization>.Value = value; }
 
     // The game's own tables unless a scene sets others, so a manager is ready from its creation call.
     public TextTable? englishTexts = TextTables.English;
@@ -20,15 +20,7 @@ public class Localization : Component
     private TextTable? currentTextTable;
 
     /// <summary>The manager in use, or the first one in the loaded scenes when the slot's has gone.</summary>
-    public static Localization? Instance
-    {
-        get
-        {
-            if (instance is { IsDestroyed: false }) return instance;
-            instance = instance?.Runtime.Objects.FindFirst<Localization>(includeInactive: true);
-            return instance;
-        }
-    }
+    public static Localization? Instance => instance ??= Runtime.Current?.Objects.FindFirst<Localization>(includeInactive: true);
 
     public static bool OnScene => Instance != null;
 

@@ -10,7 +10,7 @@ namespace PieNight.Shell;
 /// </summary>
 public class LoadManager : Component
 {
-    public static LoadManager? instance;
+    public static LoadManager? instance { get => Slot<LoadManager>.Value; set => Slot<LoadManager>.Value = value; }
 
     private const float IntroSeconds = 5f;
     private const float FirstLoadingSeconds = 1f;

@@ -9,7 +9,7 @@ namespace PieNight.Shell;
 /// </summary>
 public class pause_menu : Component
 {
-    public static pause_menu? instance;
+    public static pause_menu? instance { get => Slot<pause_menu>.Value; set => Slot<pause_menu>.Value = value; }
 
     public GameObject? pause_ui;
 

@@ -8,7 +8,7 @@ namespace PieNight.Shell;
 /// </summary>
 public class ShopManager : Component
 {
-    public static ShopManager? instance;
+    public static ShopManager? instance { get => Slot<ShopManager>.Value; set => Slot<ShopManager>.Value = value; }
 
     private static readonly Color OwnedColor = new(1, 1, 1, 1);
     private static readonly Color ForSaleColor = new(0.5f, 0.5f, 0.5f, 1);

@@ -5,7 +5,7 @@ namespace PieNight.Shell;
 /// <summary>Shows the selected skin: one object per skin, the stored one shown.</summary>
 public class SkinsChek : Component
 {
-    public static SkinsChek? instance;
+    public static SkinsChek? instance { get => Slot<SkinsChek>.Value; set => Slot<SkinsChek>.Value = value; }
 
     public GameObject[] skins = [];
 
