@@ -35,7 +35,7 @@ public class JumpTests
         }
         // Each physics step moves by the velocity at its end, which takes a sliver off the ideal peak.
         Assert.InRange(peak - feet, height - 0.1f, height + 0.01f);
-        Assert.True(room.State<bool>("floor"), "the body did not come down again");
+        Assert.True(room.OnFloor, "the body did not come down again");
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class JumpTests
         PressSpace(room);
         Assert.Equal(1.2247f, room.Velocity.Y, 3);
         room.Seconds(0.2f);
-        Assert.True(room.State<bool>("floor"), "the hop has not landed yet");
+        Assert.True(room.OnFloor, "the hop has not landed yet");
 
         PressSpace(room);
         Assert.True(room.Velocity.Y < 0.5f, "a jump was allowed inside the cooldown");
