@@ -63,13 +63,15 @@ public partial class Controller
         m.TryStepUp(BodyDirection(new Vector3(moveInput.X, 0, moveInput.Y)), GameTime.FixedDeltaTime);
     }
 
+    // A press can come between frame and physics step; it looks at the ground as it is at the press.
     private void DoJump(float height)
     {
-        if (motor == null || !floor) return;
+        if (motor == null) return;
+        UpdateGroundCheck();
+        if (!floor) return;
         if (Time.Time - lastJumpTime < jumpCooldown) return;
         lastJumpTime = Time.Time;
         PlayRandom(jumpSounds);
-        ConfigureMotor(motor);
         motor.Jump(height);
         floor = false;
     }

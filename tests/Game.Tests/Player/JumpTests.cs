@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace PieNight.Tests.Player;
@@ -109,5 +110,16 @@ public class JumpTests
         PressSpace(room);
         room.Frame();
         Assert.Equal(0f, room.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_body_that_has_just_left_the_floor_cannot_jump_off_the_air()
+    {
+        using var room = RoomRun.Start();
+        // Off the floor since the last frame looked at the ground: the press must see it gone.
+        room.Place(new Vector3(0, 2.8f, -6));
+        room.Controller.OnJumpButtonDown();
+        Assert.Equal(0f, room.Velocity.Y, 3);
+        Assert.Equal(0, room.Game.Audio.PlayCount("jump"));
     }
 }
