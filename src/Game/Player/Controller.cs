@@ -5,8 +5,9 @@ namespace PieNight.Player;
 
 /// <summary>
 /// The first-person player, on the body that carries its rigid body and collider. The body turns left and
-/// right, the camera node (its child) alone tilts. The controller moves the body by velocity changes toward a
-/// smoothed target, applies its own gravity, climbs small steps and keeps the body off walls in mid-air.
+/// right, the camera node (its child) alone tilts. Through a <see cref="CharacterMotor"/> set from its own
+/// settings, the controller moves the body by velocity changes toward a smoothed target, applies its own gravity,
+/// climbs small steps and keeps the body off walls in mid-air.
 /// </summary>
 public partial class Controller : Component
 {
