@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// An on-screen thumb stick: a thumb that goes down on it drags the handle within its radius, giving a
-/// direction of −1..1 per axis (up and right positive), and 0 with no thumb on it. On the desktop the
-/// W/A/S/D and arrow keys push it too; keys and thumb add up, each axis limited to −1..1.
+/// direction of −1..1 per axis (up and right positive), and 0 with no thumb on it. Keys the scene binds to its
+/// four ways push it fully too; keys and thumb add up, each axis limited to −1..1.
 /// </summary>
 public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -28,8 +28,17 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
     /// <summary>How far along an axis a value must be to snap to the end rather than to 0.</summary>
     public float SnapThreshold { get; set; } = 0.5f;
 
-    /// <summary>Whether the keyboard's movement keys push the stick.</summary>
+    /// <summary>Whether the bound keys push the stick.</summary>
     public bool KeysPush { get; set; } = true;
+
+    /// <summary>Keys that push the stick fully up; none until the scene binds some. Likewise the other three ways.</summary>
+    public Key[] UpKeys { get; set; } = [];
+
+    public Key[] DownKeys { get; set; } = [];
+
+    public Key[] LeftKeys { get; set; } = [];
+
+    public Key[] RightKeys { get; set; } = [];
 
     public float Horizontal => SnapX ? Snap(RawDirection.X) : RawDirection.X;
 
@@ -91,9 +100,14 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
     private Vector2 Keys()
     {
         var input = Runtime.Input;
-        var x = (input.GetKey(Key.D) || input.GetKey(Key.Right) ? 1f : 0f) - (input.GetKey(Key.A) || input.GetKey(Key.Left) ? 1f : 0f);
-        var y = (input.GetKey(Key.W) || input.GetKey(Key.Up) ? 1f : 0f) - (input.GetKey(Key.S) || input.GetKey(Key.Down) ? 1f : 0f);
-        return new Vector2(x, y);
+        return new Vector2(Held(input, RightKeys) - Held(input, LeftKeys), Held(input, UpKeys) - Held(input, DownKeys));
+    }
+
+    private static float Held(InputState input, Key[] keys)
+    {
+        foreach (var key in keys)
+            if (input.GetKey(key)) return 1f;
+        return 0f;
     }
 
     private static float Radius(RectF rect) => MathF.Max(MathF.Min(rect.Width, rect.Height) / 2f, 1f);

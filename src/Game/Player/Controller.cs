@@ -5,8 +5,9 @@ namespace PieNight.Player;
 
 /// <summary>
 /// The first-person player, on the body that carries its rigid body and collider. The body turns left and
-/// right, the camera node (its child) alone tilts. The controller moves the body by velocity changes toward a
-/// smoothed target, applies its own gravity, climbs small steps and keeps the body off walls in mid-air.
+/// right, the camera node (its child) alone tilts. Through a <see cref="CharacterMotor"/> set from its own
+/// settings, the controller moves the body by velocity changes toward a smoothed target, applies its own gravity,
+/// climbs small steps and keeps the body off walls in mid-air.
 /// </summary>
 public partial class Controller : Component
 {
@@ -94,16 +95,25 @@ public partial class Controller : Component
         instance = this;
         physics = gameObject.GetComponent<Rigidbody>();
         playerCollider = gameObject.GetComponent<Collider>();
-        if (physics != null)
+        if (physics == null || cameraTransform == null)
         {
-            physics.freezeRotation = true;
-            physics.useGravity = false;
+            // Without either there is no player to move or to look through: say so once and stay still.
+            Log.Warning(MissingPartsWarning(), this);
+            return;
         }
+        motor = new CharacterMotor(physics, playerCollider);
         InitializeBodyAnimator();
-        cameraOrigin = cameraTransform!.LocalRotation;
+        cameraOrigin = cameraTransform.LocalRotation;
         cameraOriginPosition = cameraTransform.LocalPosition;
         bodyOrigin = gameObject.LocalRotation;
     }
+
+    private string MissingPartsWarning() => (physics == null, cameraTransform == null) switch
+    {
+        (true, true) => "Controller отключён: на объекте нет Rigidbody и не задана камера (cameraTransform).",
+        (true, false) => "Controller отключён: на объекте нет Rigidbody.",
+        _ => "Controller отключён: не задана камера (cameraTransform).",
+    };
 
     // The inspector would not let these leave their ranges; values a scene gives are held to them the same way.
     private void ApplyEditorLimits()
@@ -117,6 +127,7 @@ public partial class Controller : Component
 
     protected override void Update()
     {
+        if (motor == null) return;
         UpdateGroundCheck();
         ReadMovementInput();
         ReadLookInput();
@@ -126,7 +137,12 @@ public partial class Controller : Component
         UpdateCameraBob();
     }
 
-    protected override void FixedUpdate() => MovementStep();
+    protected override void FixedUpdate()
+    {
+        if (motor == null) return;
+        UpdateGroundCheck();
+        MovementStep(motor);
+    }
 
     public void SetWalkSpeed(float speed) => walkSpeed = speed < 0 ? 0 : speed;
 

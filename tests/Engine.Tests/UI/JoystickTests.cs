@@ -8,7 +8,18 @@ public class JoystickTests
     // A stick of radius 100 centred on (200, 500).
     private static readonly Vector2 Centre = new(200, 500);
 
+    // A stick bound to the letter and arrow keys, as a desktop scene binds it.
     private static (Runtime Rt, Joystick Stick) NewStick()
+    {
+        var (rt, stick) = NewUnboundStick();
+        stick.UpKeys = [Key.W, Key.Up];
+        stick.DownKeys = [Key.S, Key.Down];
+        stick.LeftKeys = [Key.A, Key.Left];
+        stick.RightKeys = [Key.D, Key.Right];
+        return (rt, stick);
+    }
+
+    private static (Runtime Rt, Joystick Stick) NewUnboundStick()
     {
         var rt = new Runtime();
         var canvas = Ui.NewCanvas(rt, "UI");
@@ -161,6 +172,24 @@ public class JoystickTests
         rt.Input.PressKey(Key.D);
         rt.Step(Frame);
         Assert.Equal(1f, stick.Horizontal);
+    }
+
+    [Fact]
+    public void A_stick_pushes_only_for_the_keys_its_scene_bound()
+    {
+        var (rt, stick) = NewUnboundStick();
+        foreach (var key in new[] { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left }) rt.Input.PressKey(key);
+        rt.Step(Frame);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+
+        stick.LeftKeys = [Key.J];
+        stick.UpKeys = [Key.I];
+        rt.Input.PressKey(Key.J);
+        rt.Step(Frame);
+        Assert.Equal(new Vector2(-1, 0), stick.Direction);
+        rt.Input.PressKey(Key.I);
+        rt.Step(Frame);
+        Assert.Equal(new Vector2(-1, 1), stick.Direction);
     }
 
     [Fact]

@@ -117,52 +117,70 @@ public class FeelTests
         var rest = room.Eyes.LocalPosition;
         room.Controller.PlayHitCameraBob(0.2f, 0.5f, 25f);
         var widest = 0f;
-        for (var frame = 1; frame <= 29; frame++)
+        for (var frame = 1; frame <= 28; frame++)
         {
             room.Frame();
             widest = Math.Max(widest, (room.Eyes.LocalPosition - rest).Length());
         }
         Assert.True(widest > 0.05f, $"the shake only moved the camera {widest}");
-        Assert.InRange(room.State<float>("hitBobTimeRemaining"), 0.01f, 0.02f);
-
+        // The 29th frame still shakes, a thirtieth of full size: the camera does not just glide home.
+        var before = (room.Eyes.LocalPosition - rest).Length();
         room.Frame();
-        room.Frame();
-        Assert.Equal(0f, room.State<float>("hitBobTimeRemaining"));
-        // From here the camera only glides home, a sixth of the way per frame (bob smoothing 10 at 60 frames).
-        for (var frame = 0; frame < 10; frame++)
+        Assert.True(MathF.Abs((room.Eyes.LocalPosition - rest).Length() - before * 5f / 6f) > 1e-4f, "the shake ended early");
+        // From the 30th frame (half a second) the camera only glides home, a sixth of the way per frame
+        // (bob smoothing 10 at 60 frames).
+        for (var frame = 30; frame < 42; frame++)
         {
-            var before = (room.Eyes.LocalPosition - rest).Length();
+            before = (room.Eyes.LocalPosition - rest).Length();
             room.Frame();
             Assert.Equal(before * 5f / 6f, (room.Eyes.LocalPosition - rest).Length(), 5);
         }
     }
 
+    // Where the camera sits over the frames after a hit.
+    private static Vector3[] ShakeTrack(RoomRun room, float amount, float duration, float frequency, int frames, float frameSeconds)
+    {
+        room.Controller.PlayHitCameraBob(amount, duration, frequency);
+        var track = new Vector3[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            room.Game.Frame(frameSeconds);
+            track[i] = room.Eyes.LocalPosition;
+        }
+        return track;
+    }
+
     [Fact]
     public void A_new_hit_restarts_the_shake_at_full_size()
     {
-        using var room = RoomRun.Start();
-        room.Controller.PlayHitCameraBob(0.2f, 0.5f, 25f);
-        room.Seconds(0.4f);
-        room.Controller.PlayHitCameraBob(0.1f, 0.8f, 10f);
-        Assert.Equal(0.8f, room.State<float>("hitBobTimeRemaining"));
-        Assert.Equal(0.8f, room.State<float>("hitBobDuration"));
-        Assert.Equal(0.1f, room.State<float>("hitBobAmount"));
-        Assert.Equal(0f, room.State<float>("hitBobTimer"));
+        using var hitTwice = RoomRun.Start();
+        hitTwice.Controller.PlayHitCameraBob(0.2f, 0.5f, 25f);
+        hitTwice.Seconds(0.4f);
+        var restarted = ShakeTrack(hitTwice, 0.1f, 1.5f, 10f, 90, GameRunFrame);
+        using var hitOnce = RoomRun.Start();
+        var rest = hitOnce.Eyes.LocalPosition;
+        var fresh = ShakeTrack(hitOnce, 0.1f, 1.5f, 10f, 90, GameRunFrame);
+
+        // Once the camera has caught up from where the first shake left it, it moves as under the second hit alone.
+        for (var i = 60; i < 90; i++) Assert.Equal(fresh[i], restarted[i], new VectorComparer(4));
+        Assert.True((fresh[70] - rest).Length() > 0.005f, "the second hit barely shook the camera");
     }
 
     [Theory]
     [InlineData(-1f, -3f, -2f, 0f, 0.01f, 0f)]
     [InlineData(0.2f, 0.005f, 1f, 0.2f, 0.01f, 1f)]
+    [InlineData(-0.2f, 0.3f, 12f, 0f, 0.3f, 12f)]
+    [InlineData(0.2f, 0.3f, -5f, 0.2f, 0.3f, 0f)]
     [InlineData(0.2f, 0.3f, 12f, 0.2f, 0.3f, 12f)]
     public void A_hit_shake_s_numbers_are_held_at_their_floors(float amount, float duration, float frequency,
         float heldAmount, float heldDuration, float heldFrequency)
     {
-        using var room = RoomRun.Start();
-        room.Controller.PlayHitCameraBob(amount, duration, frequency);
-        Assert.Equal(heldAmount, room.State<float>("hitBobAmount"));
-        Assert.Equal(heldDuration, room.State<float>("hitBobDuration"));
-        Assert.Equal(heldDuration, room.State<float>("hitBobTimeRemaining"));
-        Assert.Equal(heldFrequency, room.State<float>("hitBobFrequency"));
+        // Frames shorter than the shortest shake, so its length shows.
+        using var given = RoomRun.Start();
+        var track = ShakeTrack(given, amount, duration, frequency, 30, 0.002f);
+        using var held = RoomRun.Start();
+        var expected = ShakeTrack(held, heldAmount, heldDuration, heldFrequency, 30, 0.002f);
+        Assert.Equal(expected, track, new VectorComparer(6));
     }
 
     [Fact]
@@ -223,7 +241,13 @@ public class FeelTests
     public void A_scene_s_settings_are_held_to_the_editor_s_limits(string field, float given, float held)
     {
         using var room = RoomRun.Start($"Controller.{field}={given.ToString(CultureInfo.InvariantCulture)}");
-        Assert.Equal(held, room.State<float>(field));
+        var setting = field switch
+        {
+            "runInputThreshold" => room.Controller.runInputThreshold,
+            "airWallCheckDistance" => room.Controller.airWallCheckDistance,
+            _ => room.Controller.airWallMaxNormalY,
+        };
+        Assert.Equal(held, setting);
     }
 
     private sealed class VectorComparer(int digits) : IEqualityComparer<Vector3>

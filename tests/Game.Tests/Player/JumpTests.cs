@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace PieNight.Tests.Player;
@@ -35,7 +36,7 @@ public class JumpTests
         }
         // Each physics step moves by the velocity at its end, which takes a sliver off the ideal peak.
         Assert.InRange(peak - feet, height - 0.1f, height + 0.01f);
-        Assert.True(room.State<bool>("floor"), "the body did not come down again");
+        Assert.True(room.OnFloor, "the body did not come down again");
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public class JumpTests
         PressSpace(room);
         Assert.Equal(1.2247f, room.Velocity.Y, 3);
         room.Seconds(0.2f);
-        Assert.True(room.State<bool>("floor"), "the hop has not landed yet");
+        Assert.True(room.OnFloor, "the hop has not landed yet");
 
         PressSpace(room);
         Assert.True(room.Velocity.Y < 0.5f, "a jump was allowed inside the cooldown");
@@ -109,5 +110,16 @@ public class JumpTests
         PressSpace(room);
         room.Frame();
         Assert.Equal(0f, room.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_body_that_has_just_left_the_floor_cannot_jump_off_the_air()
+    {
+        using var room = RoomRun.Start();
+        // Off the floor since the last frame looked at the ground: the press must see it gone.
+        room.Place(new Vector3(0, 2.8f, -6));
+        room.Controller.OnJumpButtonDown();
+        Assert.Equal(0f, room.Velocity.Y, 3);
+        Assert.Equal(0, room.Game.Audio.PlayCount("jump"));
     }
 }

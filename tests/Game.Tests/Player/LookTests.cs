@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Engine;
 using PieNight.Player;
 using PieNight.Scenes;
@@ -141,20 +140,22 @@ public class LookTests
     public void With_two_fingers_on_the_look_area_the_last_one_down_looks()
     {
         using var room = RoomRun.Start();
-        var field = room.Game.Find<TouchField>();
         room.FingerDown(1, RoomRun.LookPoint);
         room.FingerDown(2, RoomRun.LookPoint + new Vector2(200, 0));
         room.FingerMove(1, new Vector2(100, 0));
         room.FingerUp(1);
         room.Seconds(1f);
         Assert.Equal(0f, room.Yaw, 1);
-        Assert.True(Pressed(field), "lifting the first finger ended the second one's look");
 
+        // Lifting the first finger did not end the second one's look.
         room.FingerMove(2, new Vector2(100, 0));
         room.Seconds(1f);
         Assert.Equal(35f, room.Yaw, 1);
-        room.FingerUp(2);
-        Assert.False(Pressed(field));
+        // A drag gathered but not yet taken when the second finger lifts is dropped with it.
+        room.Runtime.Input.PointerMove(2, room.Runtime.Input.PointersDown[2] + new Vector2(100, 0));
+        room.Runtime.Input.PointerUp(2, room.Runtime.Input.PointersDown[2]);
+        room.Seconds(1f);
+        Assert.Equal(35f, room.Yaw, 1);
     }
 
     [Fact]
@@ -204,9 +205,6 @@ public class LookTests
         room.FingerDown(1, RoomRun.LookPoint);
         Assert.False(room.Runtime.Input.CursorCaptured);
     }
-
-    private static bool Pressed(TouchField field) =>
-        (bool)typeof(TouchField).GetField("pressed", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(field)!;
 
     private sealed class VectorComparer(int digits) : IEqualityComparer<Vector3>
     {

@@ -27,7 +27,7 @@ public class MovementTests
         var moved = room.Body.Position - start;
         Assert.InRange(moved.Z, WalkSpeed * 3 - 0.3f, WalkSpeed * 3 + 0.3f);
         Assert.InRange(moved.X, -0.01f, 0.01f);
-        Assert.True(room.State<bool>("floor"), "the body is not on the floor after the walk");
+        Assert.True(room.OnFloor, "the body is not on the floor after the walk");
     }
 
     [Theory]
@@ -78,6 +78,7 @@ public class MovementTests
     public void Locked_controls_still_fall_under_gravity_with_the_horizontal_motion_held_at_zero()
     {
         using var room = RoomRun.Start();
+        var eyesAtRest = room.Eyes.LocalPosition;
         room.Hold(Key.W, Key.D);
         room.Seconds(1f);
         room.Place(HighUp);
@@ -93,7 +94,14 @@ public class MovementTests
         }
         Assert.Equal(start.X, room.Body.Position.X, 4);
         Assert.Equal(start.Z, room.Body.Position.Z, 4);
-        Assert.Equal(Vector2.Zero, room.State<Vector2>("moveInput"));
+
+        // Down on the floor with the key still held, the locked player takes no step and the view does not bob.
+        var steps = room.Plays("step_");
+        room.Place(new Vector3(start.X, 0.91f, start.Z));
+        room.Seconds(1f);
+        Assert.True(room.OnFloor, "the body did not come down");
+        Assert.Equal(steps, room.Plays("step_"));
+        Assert.Equal(0f, (room.Eyes.LocalPosition - eyesAtRest).Length(), 4);
     }
 
     [Fact]

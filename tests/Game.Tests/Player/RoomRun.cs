@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Engine;
 using PieNight.Player;
 using PieNight.Scenes;
@@ -39,6 +38,7 @@ internal sealed class RoomRun : IDisposable
     {
         var room = Open(sets);
         room.Game.Run(0.5f);
+        room.FloorFeet = room.Feet;
         return room;
     }
 
@@ -114,6 +114,12 @@ internal sealed class RoomRun : IDisposable
     /// <summary>The height of the body's lowest point.</summary>
     public float Feet => Body.GetComponent<Collider>()!.bounds.min.Y;
 
+    /// <summary>Where the feet rested on the room's floor once the body had settled at the start.</summary>
+    public float FloorFeet { get; private set; }
+
+    /// <summary>The body stands on the room's floor: its feet are where they settled, and it neither rises nor falls.</summary>
+    public bool OnFloor => MathF.Abs(Feet - FloorFeet) < 0.01f && MathF.Abs(Velocity.Y) < 0.3f;
+
     public Vector3 Velocity => Physics.velocity;
 
     public float HorizontalSpeed => new Vector2(Velocity.X, Velocity.Z).Length();
@@ -137,10 +143,6 @@ internal sealed class RoomRun : IDisposable
             return MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
         }
     }
-
-    /// <summary>A private field of the controller, as the dump shows it.</summary>
-    public T State<T>(string field) =>
-        (T)typeof(Controller).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Controller)!;
 
     public int Plays(string clipPrefix) => Game.Audio.Played.Count(n => n.StartsWith(clipPrefix, StringComparison.Ordinal));
 

@@ -33,6 +33,10 @@ public sealed partial class TestRoomBuilder
         canvas.Caption("Hint", "rooms.hint", 30, 56, 900, 28, 18, Palette.TextDim.WithAlpha(0.7f), TextAlign.Left);
 
         var joystick = canvas.Element<Joystick>("Joystick", Margin, 720 - Margin - StickSize, StickSize, StickSize);
+        joystick.UpKeys = [Key.W, Key.Up];
+        joystick.DownKeys = [Key.S, Key.Down];
+        joystick.LeftKeys = [Key.A, Key.Left];
+        joystick.RightKeys = [Key.D, Key.Right];
 
         var jumpLook = canvas.Element<JumpButtonLook>("JumpButton", 1280 - Margin - JumpSize, 720 - Margin - JumpSize - 20, JumpSize, JumpSize);
         var jumpButton = jumpLook.gameObject;
