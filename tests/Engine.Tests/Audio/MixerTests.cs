@@ -79,6 +79,27 @@ public class MixerTests
     }
 
     [Fact]
+    public void Walking_past_a_source_swings_it_from_one_ear_to_the_other_loudest_as_it_passes()
+    {
+        var ear = Ear(new Vector3(-5, 0, 0));
+        var lamp = Speaker("lamp", new Vector3(0, 0, 2), range: 10);
+        lamp.Play();
+        var pans = new List<float>();
+        var volumes = new List<float>();
+        for (var x = -5f; x <= 5.01f; x += 0.5f)
+        {
+            ear.LocalPosition = new Vector3(x, 0, 0);
+            _rt.Step(Frame);
+            pans.Add(Audio.Heard("lamp").Pan);
+            volumes.Add(Audio.Heard("lamp").Volume);
+        }
+        Assert.True(pans[0] > 0.3f, $"ahead and to the right at the start, pan {pans[0]}");
+        Assert.True(pans[^1] < -0.3f, $"to the left at the end, pan {pans[^1]}");
+        for (var i = 1; i < pans.Count; i++) Assert.True(pans[i] <= pans[i - 1] + 1e-4f, $"the pan swings back at step {i}");
+        Assert.Equal(volumes.Count / 2, volumes.IndexOf(volumes.Max()));
+    }
+
+    [Fact]
     public void A_moving_source_is_followed_too()
     {
         Ear(Vector3.Zero);
