@@ -110,6 +110,53 @@ public sealed class GameObject
         }
     }
 
+    // A body's node is drawn a little behind its true pose, blended between its last two physics steps; the
+    // physics sets the shift and turn that carry the true pose to the drawn one, for the node and all below it.
+    private bool _drawnApart;
+    private Vector3 _drawShift;
+    private Quaternion _drawTurn = Quaternion.Identity;
+
+    /// <summary>
+    /// Where the node is drawn. Game code, casts and the physics read the true pose (<see cref="WorldMatrix"/>,
+    /// <see cref="Position"/>); under a moving body the drawn pose trails it by a blend between the body's last
+    /// two physics steps, so motion looks even at any frame rate.
+    /// </summary>
+    public Matrix4x4 DrawnMatrix
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n._drawnApart) return WorldMatrix * n.DrawCorrection();
+            return WorldMatrix;
+        }
+    }
+
+    public Vector3 DrawnPosition => DrawnMatrix.Translation;
+
+    public Quaternion DrawnRotation
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n._drawnApart) return n._drawTurn * Rotation;
+            return Rotation;
+        }
+    }
+
+    // Turns about the node's true position, then shifts: applied after a descendant's world matrix.
+    private Matrix4x4 DrawCorrection()
+    {
+        var at = Position;
+        return Matrix4x4.CreateTranslation(-at) * Matrix4x4.CreateFromQuaternion(_drawTurn) * Matrix4x4.CreateTranslation(at + _drawShift);
+    }
+
+    internal void SetDrawOffset(Vector3 shift, Quaternion turn)
+    {
+        _drawShift = shift;
+        _drawTurn = turn;
+        _drawnApart = shift != Vector3.Zero || !turn.IsIdentity;
+    }
+
     private void Refresh()
     {
         if (!_worldDirty) return;

@@ -14,16 +14,22 @@ namespace Engine;
 public sealed partial class PhysicsWorld : EngineSystem
 {
     private readonly ObjectRegistry _objects;
+    private readonly GameTime _time;
     private readonly List<Collider> _statics = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly TriggerPairs _triggers = new();
+    private readonly LayerMatrix _layers = new();
+    private readonly TriggerPairs _triggers;
     private World? _world;
     private long _pushedMoves = -1;
     private int _lastColliderId;
 
-    internal PhysicsWorld(ObjectRegistry objects)
+    internal PhysicsWorld(ObjectRegistry objects, GameTime time)
     {
         _objects = objects;
+        _time = time;
+        _triggers = new TriggerPairs(_layers);
+        _beganContact = BeganContact;
+        _wallFilter = IsWallForSweep;
         _rayFilter = Accepts;
         _sweepFilter = Accepts;
     }
@@ -48,14 +54,18 @@ public sealed partial class PhysicsWorld : EngineSystem
         PushMoves();
         foreach (var rb in _bodies) rb.PrepareStep(fixedSeconds, Gravity);
         _world.Step(fixedSeconds, multiThread: false);
+        StopAtWalls();
         WriteBack();
+        NoteStepEnds();
         FindTriggerPairs(_world.DynamicTree);
         _triggers.Report();
+        ReportCollisions();
     }
 
     private void FindTriggerPairs(DynamicTree tree)
     {
         _triggers.BeginStep();
+        FindCrossings(tree);
         foreach (var c in _statics)
             if (c.isTrigger) _triggers.Find(c.Shape!, tree);
         foreach (var rb in _bodies)
@@ -123,6 +133,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         // anyway, and a scene holds few of them. Static bodies do sleep, which keeps them out of the broad
         // phase's updates.
         body.DeactivationTime = TimeSpan.MaxValue;
+        body.BeginCollide += _beganContact;
         rb.Attached(body);
         _bodies.Add(rb);
         foreach (var c in rb.Colliders) AttachShape(rb, c);
@@ -134,6 +145,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (rb.Body == null) return;
         _world!.Remove(rb.Body);
         rb.Body = null;
+        rb.gameObject.SetDrawOffset(Vector3.Zero, Quaternion.Identity);
         foreach (var c in rb.Colliders) c.Shape = null;
         _bodies.Remove(rb);
     }

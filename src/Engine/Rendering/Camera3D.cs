@@ -27,12 +27,12 @@ public sealed class Camera3D : Camera
     public Vector3 up => Vector3.Transform(Vector3.UnitY, gameObject.Rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, gameObject.Rotation);
 
-    /// <summary>World to view space: +X right, +Y up, looking down −Z, as the right-handed projections expect.</summary>
+    /// <summary>World to view space from the node's drawn pose (see <see cref="GameObject.DrawnMatrix"/>): +X right, +Y up, looking down −Z, as the right-handed projections expect.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var pose = Matrix4x4.CreateTranslation(-gameObject.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(gameObject.Rotation));
+            var pose = Matrix4x4.CreateTranslation(-gameObject.DrawnPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(gameObject.DrawnRotation));
             return pose * Matrix4x4.CreateScale(1, 1, -1);
         }
     }
@@ -81,8 +81,8 @@ public sealed class Camera3D : Camera
 
     internal void Describe(ref View3D view)
     {
-        view.Position = gameObject.Position;
-        view.Rotation = gameObject.Rotation;
+        view.Position = gameObject.DrawnPosition;
+        view.Rotation = gameObject.DrawnRotation;
         view.View = ViewMatrix;
         view.Projection = ProjectionMatrix;
         view.FieldOfView = fieldOfView;

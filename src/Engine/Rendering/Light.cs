@@ -14,5 +14,5 @@ public sealed class Light : Component
     public float spotAngle { get; set; } = 30;
 
     internal LightData Data() =>
-        new(type, gameObject.Position, Vector3.Transform(Vector3.UnitZ, gameObject.Rotation), color, intensity, range, spotAngle);
+        new(type, gameObject.DrawnPosition, Vector3.Transform(Vector3.UnitZ, gameObject.DrawnRotation), color, intensity, range, spotAngle);
 }

@@ -34,7 +34,7 @@ internal sealed class World3DPass : IWorldPass
         painter.Begin3D(in _view);
         foreach (var mesh in _meshes)
         {
-            var world = mesh.gameObject.WorldMatrix;
+            var world = mesh.gameObject.DrawnMatrix;
             painter.DrawMesh(mesh.shape, mesh.material, in world);
         }
         painter.End3D();
