@@ -169,7 +169,16 @@ public sealed class GameObject
     private void MarkMoved()
     {
         Runtime.Objects.TransformsMoved++;
+        if (_physicsBelow > 0) Runtime.Objects.PhysicsMoves++;
         MarkWorldDirty();
+    }
+
+    // Colliders and bodies on this node and below it: only a move of such a node concerns the physics.
+    private int _physicsBelow;
+
+    internal void CountPhysics(int change)
+    {
+        for (var n = this; n != null; n = n._parent) n._physicsBelow += change;
     }
 
     private void MarkWorldDirty()
@@ -245,6 +254,7 @@ public sealed class GameObject
     public void SetParent(GameObject? parent)
     {
         var wasActive = ActiveInHierarchy;
+        _parent?.CountPhysics(-_physicsBelow);
         if (_parent != null) _parent._children.Remove(this);
         else Runtime.Objects.RemoveRoot(this);
         _parent = null;
@@ -264,11 +274,13 @@ public sealed class GameObject
         Runtime.Objects.RemoveRoot(this);
         _parent = parent;
         parent._children.Add(this);
+        parent.CountPhysics(_physicsBelow);
         MarkMoved();
     }
 
     internal void DetachFromParent()
     {
+        _parent?.CountPhysics(-_physicsBelow);
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
         MarkMoved();

@@ -77,6 +77,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.Id == 0) c.Id = ++_lastColliderId;
         c.Registered = true;
+        c.gameObject.CountPhysics(1);
         var owner = c.gameObject.GetComponentInParent<Rigidbody>();
         c.Owner = owner;
         if (owner == null)
@@ -100,6 +101,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!c.Registered) return;
         c.Registered = false;
+        c.gameObject.CountPhysics(-1);
         if (c.Owner is { } owner)
         {
             owner.Colliders.Remove(c);
@@ -134,6 +136,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         // phase's updates.
         body.DeactivationTime = TimeSpan.MaxValue;
         body.BeginCollide += _beganContact;
+        rb.gameObject.CountPhysics(1);
         rb.Attached(body);
         _bodies.Add(rb);
         foreach (var c in rb.Colliders) AttachShape(rb, c);
@@ -143,6 +146,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Remove(Rigidbody rb)
     {
         if (rb.Body == null) return;
+        rb.gameObject.CountPhysics(-1);
         _world!.Remove(rb.Body);
         rb.Body = null;
         rb.gameObject.SetDrawOffset(Vector3.Zero, Quaternion.Identity);
@@ -190,8 +194,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Moves into the physics every collider and body whose node has moved since the last push or write-back.</summary>
     internal void PushMoves()
     {
-        if (_objects.TransformsMoved == _pushedMoves) return;
-        _pushedMoves = _objects.TransformsMoved;
+        if (_objects.PhysicsMoves == _pushedMoves) return;
+        _pushedMoves = _objects.PhysicsMoves;
         foreach (var c in _statics)
         {
             var world = c.gameObject.WorldMatrix;
@@ -255,6 +259,6 @@ public sealed partial class PhysicsWorld : EngineSystem
             rb.NodePosition = node.Position;
             rb.NodeRotation = node.Rotation;
         }
-        _pushedMoves = _objects.TransformsMoved;
+        _pushedMoves = _objects.PhysicsMoves;
     }
 }
