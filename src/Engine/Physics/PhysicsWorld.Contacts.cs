@@ -99,8 +99,9 @@ public sealed partial class PhysicsWorld
 
     private static ColliderShape? ShapeOf(RigidBody body, ArbiterKey key)
     {
-        foreach (var shape in body.Shapes)
-            if (shape.ShapeId == key.Key1 || shape.ShapeId == key.Key2) return shape as ColliderShape;
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return shapes[i] as ColliderShape;
         return null;
     }
 

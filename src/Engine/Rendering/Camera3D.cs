@@ -55,8 +55,9 @@ public sealed class Camera3D : Camera
         var x = ((layoutPoint.X - viewport.X) / viewport.Width * 2 - 1) * tanHalf * viewport.Width / viewport.Height;
         var y = (1 - (layoutPoint.Y - viewport.Y) / viewport.Height * 2) * tanHalf;
         var local = new Vector3(x, y, 1);
-        var rotation = gameObject.Rotation;
-        var origin = gameObject.Position + Vector3.Transform(local * nearClip, rotation);
+        // Through the picture as drawn, so a tap meets what it was aimed at.
+        var rotation = gameObject.DrawnRotation;
+        var origin = gameObject.DrawnPosition + Vector3.Transform(local * nearClip, rotation);
         return (origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
 
