@@ -80,4 +80,23 @@ public class ContinuousTests
         Assert.False(rt.Physics.LayersMeet(3, 4));
         Assert.True(rt.Physics.LayersMeet(3, 3));
     }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(30f)]
+    public void A_continuous_ball_rolling_on_the_floor_under_gravity_goes_on_rolling(float speed)
+    {
+        var rt = new Runtime();
+        StaticBox(rt, "Floor", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 100));
+        var ball = Ball(rt, "Ball", new Vector3(0, 0.1f, -40), radius: 0.1f);
+        ball.continuous = true;
+        ball.friction = 0f;
+        Run(rt, 20);
+        ball.velocity = new Vector3(0, ball.velocity.Y, speed);
+
+        Run(rt, 50);
+
+        Assert.InRange(ball.gameObject.Position.Z, -40 + speed * 0.9f, -40 + speed * 1.01f);
+        Assert.InRange(ball.gameObject.Position.Y, 0.05f, 0.15f);
+    }
 }
