@@ -85,6 +85,7 @@ public sealed class GameObject
     /// <summary>Names from the root down, joined by '/'.</summary>
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
+    /// <summary>World position: the true pose, as game code, casts and the physics see it (where it is drawn is <see cref="DrawnPosition"/>).</summary>
     public Vector3 Position
     {
         get => WorldMatrix.Translation;

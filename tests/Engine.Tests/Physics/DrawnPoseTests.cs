@@ -56,6 +56,24 @@ public class DrawnPoseTests
     }
 
     [Fact]
+    public void A_move_made_in_the_fixed_step_is_drawn_blended_with_the_step_like_the_bodys_own_motion()
+    {
+        var rt = new Runtime();
+        var lift = Ball(rt, "Lift", Vector3.Zero);
+        lift.useGravity = false;
+        lift.gameObject.AddComponent<FixedStepHook>().Each = () => lift.position += new Vector3(0, 0.07f, 0);
+        Run(rt, 3);
+
+        var drawn = lift.gameObject.DrawnPosition.Y;
+        for (var i = 0; i < 24; i++)
+        {
+            rt.Step(Frame);
+            Near(0.07f / Step * Frame, lift.gameObject.DrawnPosition.Y - drawn, 5e-4f);
+            drawn = lift.gameObject.DrawnPosition.Y;
+        }
+    }
+
+    [Fact]
     public void A_body_turned_by_its_node_is_drawn_turned_as_its_node_stands()
     {
         var (rt, ball, lamp) = Coasting();
