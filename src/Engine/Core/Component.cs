@@ -56,6 +56,8 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
+    /// <summary>A solid collider of this object, or of the body this object carries, began touching another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>Joins the lists the renderer and picker read, as the component comes into play.</summary>
     internal virtual void JoinRegistries(Renderables r) { }

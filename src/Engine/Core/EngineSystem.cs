@@ -9,6 +9,9 @@ public abstract class EngineSystem
     /// <summary>After time advances and before any component call: sound clocks, pointer events.</summary>
     protected internal virtual void BeginFrame(float realSeconds) { }
 
+    /// <summary>Before each fixed step's FixedUpdate calls: what the step starts from.</summary>
+    protected internal virtual void BeforeFixedUpdate() { }
+
     /// <summary>After each fixed step's FixedUpdate calls: physics.</summary>
     protected internal virtual void AfterFixedUpdate(float fixedSeconds) { }
 

@@ -85,6 +85,7 @@ public sealed class GameObject
     /// <summary>Names from the root down, joined by '/'.</summary>
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
+    /// <summary>World position: the true pose, as game code, casts and the physics see it (where it is drawn is <see cref="DrawnPosition"/>).</summary>
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
@@ -110,6 +111,53 @@ public sealed class GameObject
         }
     }
 
+    // A body's node is drawn a little behind its true pose, blended between its last two physics steps; the
+    // physics sets the shift and turn that carry the true pose to the drawn one, for the node and all below it.
+    private bool _drawnApart;
+    private Vector3 _drawShift;
+    private Quaternion _drawTurn = Quaternion.Identity;
+
+    /// <summary>
+    /// Where the node is drawn. Game code, casts and the physics read the true pose (<see cref="WorldMatrix"/>,
+    /// <see cref="Position"/>); under a moving body the drawn pose trails it by a blend between the body's last
+    /// two physics steps, so motion looks even at any frame rate.
+    /// </summary>
+    public Matrix4x4 DrawnMatrix
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n._drawnApart) return WorldMatrix * n.DrawCorrection();
+            return WorldMatrix;
+        }
+    }
+
+    public Vector3 DrawnPosition => DrawnMatrix.Translation;
+
+    public Quaternion DrawnRotation
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n._drawnApart) return n._drawTurn * Rotation;
+            return Rotation;
+        }
+    }
+
+    // Turns about the node's true position, then shifts: applied after a descendant's world matrix.
+    private Matrix4x4 DrawCorrection()
+    {
+        var at = Position;
+        return Matrix4x4.CreateTranslation(-at) * Matrix4x4.CreateFromQuaternion(_drawTurn) * Matrix4x4.CreateTranslation(at + _drawShift);
+    }
+
+    internal void SetDrawOffset(Vector3 shift, Quaternion turn)
+    {
+        _drawShift = shift;
+        _drawTurn = turn;
+        _drawnApart = shift != Vector3.Zero || !turn.IsIdentity;
+    }
+
     private void Refresh()
     {
         if (!_worldDirty) return;
@@ -122,7 +170,16 @@ public sealed class GameObject
     private void MarkMoved()
     {
         Runtime.Objects.TransformsMoved++;
+        if (_physicsBelow > 0) Runtime.Objects.PhysicsMoves++;
         MarkWorldDirty();
+    }
+
+    // Colliders and bodies on this node and below it: only a move of such a node concerns the physics.
+    private int _physicsBelow;
+
+    internal void CountPhysics(int change)
+    {
+        for (var n = this; n != null; n = n._parent) n._physicsBelow += change;
     }
 
     private void MarkWorldDirty()
@@ -134,18 +191,12 @@ public sealed class GameObject
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 
-    public T AddComponent<T>() where T : Component, new()
-    {
-        var c = new T();
-        c.Attach(this);
-        _components.Add(c);
-        Runtime.Objects.ComponentAdded(c);
-        return c;
-    }
+    public T AddComponent<T>() where T : Component, new() => Adopt(new T());
 
-    internal Component AddComponentOfType(Type type)
+    internal Component AddComponentOfType(Type type) => Adopt((Component)Activator.CreateInstance(type, nonPublic: true)!);
+
+    private T Adopt<T>(T c) where T : Component
     {
-        var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         _components.Add(c);
         Runtime.Objects.ComponentAdded(c);
@@ -213,6 +264,7 @@ public sealed class GameObject
                 if (node == this) throw new InvalidOperationException($"cannot put {Path} under {parent.Path}: it would become its own ancestor");
         }
         var wasActive = ActiveInHierarchy;
+        _parent?.CountPhysics(-_physicsBelow);
         if (_parent != null) _parent._children.Remove(this);
         else Runtime.Objects.RemoveRoot(this);
         _parent = null;
@@ -232,11 +284,13 @@ public sealed class GameObject
         Runtime.Objects.RemoveRoot(this);
         _parent = parent;
         parent._children.Add(this);
+        parent.CountPhysics(_physicsBelow);
         MarkMoved();
     }
 
     internal void DetachFromParent()
     {
+        _parent?.CountPhysics(-_physicsBelow);
         if (_parent != null) _parent._children.Remove(this);
         _parent = null;
         MarkMoved();

@@ -12,6 +12,8 @@ public sealed class GameTime
     public float DeltaTime { get; private set; }
     /// <summary>Seconds of real time in this frame, clamped.</summary>
     public float UnscaledDeltaTime { get; private set; }
+    /// <summary>How far game time has run from the last fixed step toward the next, 0 to 1: what drawing blends body poses by.</summary>
+    public float FixedStepProgress { get; internal set; }
     public double TimeAsDouble { get; private set; }
     public double RealTimeAsDouble { get; private set; }
     /// <summary>Game seconds since start.</summary>

@@ -26,6 +26,8 @@ public sealed class ObjectRegistry
 
     /// <summary>Counts every move of a node, so a system that mirrors poses can tell when nothing has moved.</summary>
     public long TransformsMoved { get; internal set; }
+    /// <summary>Counts the moves of nodes that carry a collider or body, or have one below them: the moves the physics must follow.</summary>
+    internal long PhysicsMoves { get; set; }
     internal List<Component> AllComponents => _components;
 
     internal void Register(GameObject go, GameObject? parent)

@@ -30,7 +30,7 @@ public sealed class Runtime
         UI = new UISystem(this);
         Routines = new RoutineScheduler(this);
         // Sound clocks and pointer events open the frame; routines resume before animators pose for LateUpdate.
-        Physics = new PhysicsWorld(Objects);
+        Physics = new PhysicsWorld(Objects, Time);
         _removals = new DelayedRemovals(this);
         _systems = [Audio, UI, Routines, Animation, Physics, _removals];
         Ads = options.Ads?.Invoke(this) ?? new LocalAdService(this, AdMode.None);
@@ -96,9 +96,11 @@ public sealed class Runtime
         while (_fixedAccumulator >= GameTime.FixedDeltaTime)
         {
             _fixedAccumulator -= GameTime.FixedDeltaTime;
+            foreach (var system in _systems) system.BeforeFixedUpdate();
             Objects.ForEachActive(FramePhase.FixedUpdate, static c => c.FixedUpdate());
             foreach (var system in _systems) system.AfterFixedUpdate(GameTime.FixedDeltaTime);
         }
+        Time.FixedStepProgress = _fixedAccumulator / GameTime.FixedDeltaTime;
 
         Objects.CallStart();
         Objects.ForEachActive(FramePhase.Update, static c => c.Update());

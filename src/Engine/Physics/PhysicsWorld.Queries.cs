@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
     private static readonly DynamicTree.RayCastFilterPost RayStartsOutside = static hit => hit.Lambda > 0f;
     private static readonly DynamicTree.SweepCastFilterPost SweepStartsOutside = static hit => hit.Lambda > 0f;
     private int _queryLayers;
+    // The shapes of overlap queries, resized for each one.
+    private readonly SphereShape _overlapSphere = new(1f);
+    private readonly BoxShape _overlapBox = new(1f);
+    private readonly List<IDynamicTreeProxy> _overlapCandidates = new();
 
     /// <summary>
     /// The nearest solid collider on one of <paramref name="layerMask"/>'s layers (bit i for layer i; -1 for
@@ -48,6 +52,48 @@ public sealed partial class PhysicsWorld
         // Jitter's normal points from the sphere into what it hit.
         hit = new RaycastHit(pointOnHit.ToNumerics(), -Outward(normal), lambda, ((ColliderShape)proxy!).Collider);
         return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the solid colliders on <paramref name="layerMask"/>'s
+    /// layers that a sphere at <paramref name="center"/> overlaps, and returns how many. Triggers are left out, as casts leave them.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask)
+    {
+        results.Clear();
+        if (!(radius > 0f) || !float.IsFinite(radius)) return 0;
+        _overlapSphere.Radius = radius;
+        return Overlap(_overlapSphere, center, Quaternion.Identity, results, layerMask);
+    }
+
+    /// <summary>As <see cref="OverlapSphere"/>, for a box of full edge lengths <paramref name="size"/> turned by <paramref name="rotation"/>.</summary>
+    public int OverlapBox(Vector3 center, Vector3 size, Quaternion rotation, List<Collider> results, int layerMask)
+    {
+        results.Clear();
+        if (!(size.X > 0f && size.Y > 0f && size.Z > 0f) || !float.IsFinite(size.X + size.Y + size.Z)) return 0;
+        _overlapBox.Size = size.ToJitter();
+        return Overlap(_overlapBox, center, rotation, results, layerMask);
+    }
+
+    private int Overlap<T>(T shape, Vector3 center, Quaternion rotation, List<Collider> results, int layerMask) where T : RigidBodyShape
+    {
+        if (_world == null || layerMask == 0) return 0;
+        PushMoves();
+        var position = center.ToJitter();
+        var orientation = JQuaternion.Normalize(rotation.ToJitter());
+        ShapeHelper.CalculateBoundingBox(in shape, in orientation, in position, out JBoundingBox box);
+        _overlapCandidates.Clear();
+        _world.DynamicTree.Query(_overlapCandidates, in box);
+        foreach (var proxy in _overlapCandidates)
+        {
+            if (proxy is not ColliderShape { Collider: var c } other || c.isTrigger || (layerMask & (1 << c.gameObject.Layer)) == 0) continue;
+            var body = other.RigidBody;
+            var otherOrientation = body.Orientation;
+            var otherPosition = body.Position;
+            if (NarrowPhase.Overlap(in shape, in other, in orientation, in otherOrientation, in position, in otherPosition)) results.Add(c);
+        }
+        _overlapCandidates.Clear();
+        return results.Count;
     }
 
     internal Bounds BoundsOf(Collider c)

@@ -14,16 +14,22 @@ namespace Engine;
 public sealed partial class PhysicsWorld : EngineSystem
 {
     private readonly ObjectRegistry _objects;
+    private readonly GameTime _time;
     private readonly List<Collider> _statics = new();
     private readonly List<Rigidbody> _bodies = new();
-    private readonly TriggerPairs _triggers = new();
+    private readonly LayerMatrix _layers = new();
+    private readonly TriggerPairs _triggers;
     private World? _world;
     private long _pushedMoves = -1;
     private int _lastColliderId;
 
-    internal PhysicsWorld(ObjectRegistry objects)
+    internal PhysicsWorld(ObjectRegistry objects, GameTime time)
     {
         _objects = objects;
+        _time = time;
+        _triggers = new TriggerPairs(_layers);
+        _beganContact = BeganContact;
+        _wallFilter = IsWallForSweep;
         _rayFilter = Accepts;
         _sweepFilter = Accepts;
     }
@@ -65,14 +71,18 @@ public sealed partial class PhysicsWorld : EngineSystem
         PushMoves();
         foreach (var rb in _bodies) rb.PrepareStep(fixedSeconds, Gravity);
         _world.Step(fixedSeconds, multiThread: false);
+        StopAtWalls();
         WriteBack();
+        NoteStepEnds();
         FindTriggerPairs(_world.DynamicTree);
         _triggers.Report();
+        ReportCollisions();
     }
 
     private void FindTriggerPairs(DynamicTree tree)
     {
         _triggers.BeginStep();
+        FindCrossings(tree);
         foreach (var c in _statics)
             if (c.isTrigger) _triggers.Find(c.Shape!, tree);
         foreach (var rb in _bodies)
@@ -84,6 +94,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (c.Id == 0) c.Id = ++_lastColliderId;
         c.Registered = true;
+        c.gameObject.CountPhysics(1);
         var owner = c.gameObject.GetComponentInParent<Rigidbody>();
         c.Owner = owner;
         if (owner == null)
@@ -107,6 +118,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!c.Registered) return;
         c.Registered = false;
+        c.gameObject.CountPhysics(-1);
         if (c.Owner is { } owner)
         {
             owner.Colliders.Remove(c);
@@ -140,6 +152,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         // anyway, and a scene holds few of them. Static bodies do sleep, which keeps them out of the broad
         // phase's updates.
         body.DeactivationTime = TimeSpan.MaxValue;
+        body.BeginCollide += _beganContact;
+        rb.gameObject.CountPhysics(1);
         rb.Attached(body);
         _bodies.Add(rb);
         foreach (var c in rb.Colliders) AttachShape(rb, c);
@@ -149,8 +163,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Remove(Rigidbody rb)
     {
         if (rb.Body == null) return;
+        rb.gameObject.CountPhysics(-1);
         _world!.Remove(rb.Body);
         rb.Body = null;
+        rb.gameObject.SetDrawOffset(Vector3.Zero, Quaternion.Identity);
         foreach (var c in rb.Colliders) c.Shape = null;
         _bodies.Remove(rb);
     }
@@ -195,8 +211,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Moves into the physics every collider and body whose node has moved since the last push or write-back.</summary>
     internal void PushMoves()
     {
-        if (_objects.TransformsMoved == _pushedMoves) return;
-        _pushedMoves = _objects.TransformsMoved;
+        if (_objects.PhysicsMoves == _pushedMoves) return;
+        _pushedMoves = _objects.PhysicsMoves;
         foreach (var c in _statics)
         {
             var world = c.gameObject.WorldMatrix;
@@ -260,6 +276,6 @@ public sealed partial class PhysicsWorld : EngineSystem
             rb.NodePosition = node.Position;
             rb.NodeRotation = node.Rotation;
         }
-        _pushedMoves = _objects.TransformsMoved;
+        _pushedMoves = _objects.PhysicsMoves;
     }
 }

@@ -24,6 +24,11 @@ public sealed class Rigidbody : Component
     public bool isKinematic;
     /// <summary>Loss of speed per second; each step divides the velocity and the spin by 1 + drag × step.</summary>
     public float drag;
+    /// <summary>
+    /// Checked along the whole path of each step rather than where the step ends: a fast body stops at a wall
+    /// it would otherwise pass through in one step, and the triggers it crosses report it entering and leaving.
+    /// </summary>
+    public bool continuous;
     /// <summary>Sliding friction. Static colliders have none of their own, so against them this value holds.</summary>
     public float friction = 0.6f;
 
@@ -41,6 +46,13 @@ public sealed class Rigidbody : Component
     /// <summary>The body's pose when last written to the object, to skip objects whose body did not move.</summary>
     internal JVector WrittenPosition { get; set; }
     internal JQuaternion WrittenOrientation { get; set; }
+    /// <summary>The body's position as this step began, to sweep a continuous body's path.</summary>
+    internal JVector StepStart { get; set; }
+    /// <summary>The object's pose as the last step began and as it ended, which drawing blends between.</summary>
+    internal Vector3 StepFromPosition { get; set; }
+    internal Quaternion StepFromRotation { get; set; } = Quaternion.Identity;
+    internal Vector3 StepToPosition { get; set; }
+    internal Quaternion StepToRotation { get; set; } = Quaternion.Identity;
 
     /// <summary>World velocity in metres per second; a new value takes effect at once.</summary>
     public Vector3 velocity
@@ -118,6 +130,8 @@ public sealed class Rigidbody : Component
         body.Orientation = NodeRotation.ToJitter();
         WrittenPosition = body.Position;
         WrittenOrientation = body.Orientation;
+        StepFromPosition = StepToPosition = NodePosition;
+        StepFromRotation = StepToRotation = NodeRotation;
     }
 
     /// <summary>Hands the settings to the body and turns this step's forces and gravity into velocity.</summary>
@@ -141,6 +155,7 @@ public sealed class Rigidbody : Component
             body.Damping = (damping, damping);
             _appliedDrag = drag;
         }
+        StepStart = body.Position;
         var grip = Math.Max(friction, 0f);
         if (body.Friction != grip) body.Friction = grip;
 

@@ -16,12 +16,24 @@ internal sealed class TriggerPairs : INarrowPhaseFilter
     private List<TriggerPair> _current = new();
     private List<TriggerPair> _previous = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<TriggerPair> _crossed = new();
     private readonly List<Component> _listeners = new();
+    private readonly LayerMatrix _layers;
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        !((ColliderShape)shapeA).Collider.isTrigger && !((ColliderShape)shapeB).Collider.isTrigger;
+    public TriggerPairs(LayerMatrix layers) => _layers = layers;
 
-    public void BeginStep() => _current.Clear();
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        var a = ((ColliderShape)shapeA).Collider;
+        var b = ((ColliderShape)shapeB).Collider;
+        return !a.isTrigger && !b.isTrigger && _layers.Meet(a, b);
+    }
+
+    public void BeginStep()
+    {
+        _current.Clear();
+        _crossed.Clear();
+    }
 
     /// <summary>Notes every collider that <paramref name="trigger"/> overlaps now.</summary>
     public void Find(ColliderShape trigger, DynamicTree tree)
@@ -36,6 +48,7 @@ internal sealed class TriggerPairs : INarrowPhaseFilter
         {
             if (proxy is not ColliderShape other || other.RigidBody == body) continue;
             if (trigger.Collider.Owner == null && other.Collider.Owner == null) continue;
+            if (!_layers.Meet(trigger.Collider, other.Collider)) continue;
             var otherBody = other.RigidBody;
             var otherOrientation = otherBody.Orientation;
             var otherPosition = otherBody.Position;
@@ -47,17 +60,79 @@ internal sealed class TriggerPairs : INarrowPhaseFilter
     }
 
     /// <summary>
-    /// Ends first, then beginnings, each in collider order. A pair whose collider has left the world is not
-    /// found again, so it ends too.
+    /// Notes every collider <paramref name="moving"/> swept through on its way from <paramref name="from"/> to
+    /// where its body now stands, with a trigger on one side: what one step carried it right through.
+    /// </summary>
+    public void FindCrossed(ColliderShape moving, in JVector from, DynamicTree tree)
+    {
+        var body = moving.RigidBody;
+        var orientation = body.Orientation;
+        var to = body.Position;
+        var sweep = to - from;
+        if (sweep.LengthSquared() == 0f) return;
+        ShapeHelper.CalculateBoundingBox(in moving, in orientation, in from, out JBoundingBox start);
+        ShapeHelper.CalculateBoundingBox(in moving, in orientation, in to, out JBoundingBox end);
+        var box = JBoundingBox.CreateMerged(in start, in end);
+        _candidates.Clear();
+        tree.Query(_candidates, in box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape other || other.RigidBody == body) continue;
+            if (!moving.Collider.isTrigger && !other.Collider.isTrigger) continue;
+            if (!_layers.Meet(moving.Collider, other.Collider)) continue;
+            var otherBody = other.RigidBody;
+            var otherOrientation = otherBody.Orientation;
+            var otherPosition = otherBody.Position;
+            var still = JVector.Zero;
+            if (!NarrowPhase.Sweep(in moving, in other, in orientation, in otherOrientation, in from, in otherPosition,
+                    in sweep, in still, out _, out _, out _, out var lambda) || lambda > 1f) continue;
+            var (a, b) = (moving.Collider, other.Collider);
+            _crossed.Add(a.Id < b.Id ? new TriggerPair(a, b) : new TriggerPair(b, a));
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>
+    /// Ends first, then the pairs a step carried right through (each entering and leaving), then beginnings,
+    /// each in collider order. A pair whose collider has left the world is not found again, so it ends too.
     /// </summary>
     public void Report()
     {
         _current.Sort(ByKey);
         RemoveRepeats(_current);
         ReportMissing(_previous, _current, entered: false);
+        ReportCrossings();
         ReportMissing(_current, _previous, entered: true);
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+    }
+
+    private void ReportCrossings()
+    {
+        if (_crossed.Count == 0) return;
+        _crossed.Sort(ByKey);
+        RemoveRepeats(_crossed);
+        foreach (var pair in _crossed)
+        {
+            if (Holds(_previous, pair.Key) || Holds(_current, pair.Key)) continue;
+            Tell(pair, entered: true);
+            Tell(pair, entered: false);
+        }
+        _crossed.Clear();
+    }
+
+    private static bool Holds(List<TriggerPair> sorted, long key)
+    {
+        int low = 0, high = sorted.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >> 1;
+            var at = sorted[mid].Key;
+            if (at == key) return true;
+            if (at < key) low = mid + 1;
+            else high = mid - 1;
+        }
+        return false;
     }
 
     // Two triggers find each other twice.

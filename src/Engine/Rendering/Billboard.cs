@@ -13,9 +13,9 @@ public sealed class Billboard : Sprite3D
 
     internal override void Collect(List<SpriteCard> into)
     {
-        var scale = gameObject.WorldMatrix;
+        var scale = gameObject.DrawnMatrix;
         var across = new Vector3(scale.M11, scale.M12, scale.M13).Length();
         var up = new Vector3(scale.M21, scale.M22, scale.M23).Length();
-        into.Add(new SpriteCard(this, gameObject.Position, size * new Vector2(across, up), tint));
+        into.Add(new SpriteCard(this, gameObject.DrawnPosition, size * new Vector2(across, up), tint));
     }
 }

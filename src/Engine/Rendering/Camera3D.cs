@@ -27,12 +27,12 @@ public sealed class Camera3D : Camera
     public Vector3 up => Vector3.Transform(Vector3.UnitY, gameObject.Rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, gameObject.Rotation);
 
-    /// <summary>World to view space: +X right, +Y up, looking down −Z, as the right-handed projections expect.</summary>
+    /// <summary>World to view space from the node's drawn pose (see <see cref="GameObject.DrawnMatrix"/>): +X right, +Y up, looking down −Z, as the right-handed projections expect.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            var pose = Matrix4x4.CreateTranslation(-gameObject.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(gameObject.Rotation));
+            var pose = Matrix4x4.CreateTranslation(-gameObject.DrawnPosition) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(gameObject.DrawnRotation));
             return pose * Matrix4x4.CreateScale(1, 1, -1);
         }
     }
@@ -55,8 +55,9 @@ public sealed class Camera3D : Camera
         var x = ((layoutPoint.X - viewport.X) / viewport.Width * 2 - 1) * tanHalf * viewport.Width / viewport.Height;
         var y = (1 - (layoutPoint.Y - viewport.Y) / viewport.Height * 2) * tanHalf;
         var local = new Vector3(x, y, 1);
-        var rotation = gameObject.Rotation;
-        var origin = gameObject.Position + Vector3.Transform(local * nearClip, rotation);
+        // Through the picture as drawn, so a tap meets what it was aimed at.
+        var rotation = gameObject.DrawnRotation;
+        var origin = gameObject.DrawnPosition + Vector3.Transform(local * nearClip, rotation);
         return (origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
 
@@ -81,8 +82,8 @@ public sealed class Camera3D : Camera
 
     internal void Describe(ref View3D view)
     {
-        view.Position = gameObject.Position;
-        view.Rotation = gameObject.Rotation;
+        view.Position = gameObject.DrawnPosition;
+        view.Rotation = gameObject.DrawnRotation;
         view.View = ViewMatrix;
         view.Projection = ProjectionMatrix;
         view.FieldOfView = fieldOfView;

@@ -17,5 +17,5 @@ public sealed class Light : Component
     internal override void LeaveRegistries(Renderables r) => r.Lights.Remove(this);
 
     internal LightData Data() =>
-        new(type, gameObject.Position, Vector3.Transform(Vector3.UnitZ, gameObject.Rotation), color, intensity, range, spotAngle);
+        new(type, gameObject.DrawnPosition, Vector3.Transform(Vector3.UnitZ, gameObject.DrawnRotation), color, intensity, range, spotAngle);
 }

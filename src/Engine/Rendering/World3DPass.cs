@@ -44,7 +44,7 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
     private void Add(MeshRenderer renderer, IPainter painter, in Frustum frustum)
     {
         if (renderer.mesh is not { } mesh) return;
-        var world = renderer.gameObject.WorldMatrix;
+        var world = renderer.gameObject.DrawnMatrix;
         var (min, max) = WorldBox(mesh.Data.Bounds, in world);
         if (!frustum.Touches(min, max)) return;
         var material = renderer.material;

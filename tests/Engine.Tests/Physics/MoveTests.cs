@@ -119,3 +119,56 @@ public class MoveTests
         Assert.True(HitsAt(rt, new Vector3(3, 0, 0), "Arm", 4.5f));
     }
 }
+
+/// <summary>Only moves of nodes that carry a collider or body, themselves or below them, concern the physics.</summary>
+public class PhysicsMoveTests
+{
+    [Fact]
+    public void Moving_nodes_without_colliders_below_them_is_not_a_move_the_physics_must_follow()
+    {
+        var rt = new Runtime();
+        var player = new GameObject(rt, "Player");
+        var body = new GameObject(rt, "Body", player);
+        body.AddComponent<SphereCollider>();
+        var eyes = new GameObject(rt, "Eyes", body);
+        var hud = new GameObject(rt, "Hud");
+        var before = rt.Objects.PhysicsMoves;
+
+        eyes.LocalPosition = new Vector3(0, 0.1f, 0);
+        hud.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(before, rt.Objects.PhysicsMoves);
+
+        player.LocalPosition = new Vector3(1, 0, 0);
+        Assert.True(rt.Objects.PhysicsMoves > before);
+    }
+
+    [Fact]
+    public void A_collider_taken_to_another_parent_follows_its_new_parent_and_no_longer_its_old_one()
+    {
+        var rt = new Runtime();
+        var oldParent = new GameObject(rt, "Old");
+        var newParent = new GameObject(rt, "New") { LocalPosition = new Vector3(10, 0, 0) };
+        var wall = new GameObject(rt, "Wall", oldParent) { LocalPosition = new Vector3(0, 0, 5) };
+        wall.AddComponent<BoxCollider>().size = new Vector3(2, 2, 0.2f);
+
+        wall.SetParent(newParent);
+        wall.LocalPosition = new Vector3(0, 0, 5);
+        rt.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, -1);
+        newParent.LocalPosition = new Vector3(20, 0, 0);
+        var emptyOld = new GameObject(rt, "Spare", oldParent);
+        emptyOld.LocalPosition = Vector3.One;
+
+        Assert.True(rt.Physics.Raycast(new Vector3(20, 0, 0), Vector3.UnitZ, out var hit, 100f, -1));
+        Assert.Equal("Wall", hit.gameObject.Name);
+        Assert.False(rt.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out _, 100f, -1));
+        Assert.Equal(0, CountBelow(oldParent, rt));
+    }
+
+    // Moving the old parent must not count as a physics move once its collider has gone.
+    private static int CountBelow(GameObject node, Runtime rt)
+    {
+        var before = rt.Objects.PhysicsMoves;
+        node.LocalPosition += Vector3.UnitY;
+        return (int)(rt.Objects.PhysicsMoves - before);
+    }
+}
