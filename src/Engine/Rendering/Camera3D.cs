@@ -12,20 +12,20 @@ namespace Engine;
 public sealed class Camera3D : Camera
 {
     /// <summary>Vertical field of view in degrees.</summary>
-    public float fieldOfView { get; set; } = 60;
-    public float nearClip { get; set; } = 0.05f;
-    public float farClip { get; set; } = 100;
+    public float FieldOfView { get; set; } = 60;
+    public float NearClip { get; set; } = 0.05f;
+    public float FarClip { get; set; } = 100;
     /// <summary>What the viewport shows where nothing is drawn.</summary>
-    public Color background { get; set; } = Color.Black;
+    public Color Background { get; set; } = Color.Black;
     /// <summary>Light that reaches every surface, whatever lamps there are.</summary>
-    public Color ambient { get; set; } = new(0.2f, 0.2f, 0.2f);
-    public Color fogColor { get; set; } = Color.Black;
+    public Color Ambient { get; set; } = new(0.2f, 0.2f, 0.2f);
+    public Color FogColor { get; set; } = Color.Black;
     /// <summary>Exponential-squared fog: a surface d units away keeps exp(−(density·d)²) of its own colour.</summary>
-    public float fogDensity { get; set; }
+    public float FogDensity { get; set; }
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, gameObject.Rotation);
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, gameObject.Rotation);
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, gameObject.Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, gameObject.Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, gameObject.Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, gameObject.Rotation);
 
     /// <summary>World to view space from the node's drawn pose (see <see cref="GameObject.DrawnMatrix"/>): +X right, +Y up, looking down −Z, as the right-handed projections expect.</summary>
     public Matrix4x4 ViewMatrix
@@ -43,7 +43,7 @@ public sealed class Camera3D : Camera
         get
         {
             var viewport = Viewport;
-            return Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathF.PI / 180f, viewport.Width / viewport.Height, nearClip, farClip);
+            return Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, viewport.Width / viewport.Height, NearClip, FarClip);
         }
     }
 
@@ -51,13 +51,13 @@ public sealed class Camera3D : Camera
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 layoutPoint)
     {
         var viewport = Viewport;
-        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var x = ((layoutPoint.X - viewport.X) / viewport.Width * 2 - 1) * tanHalf * viewport.Width / viewport.Height;
         var y = (1 - (layoutPoint.Y - viewport.Y) / viewport.Height * 2) * tanHalf;
         var local = new Vector3(x, y, 1);
         // Through the picture as drawn, so a tap meets what it was aimed at.
         var rotation = gameObject.DrawnRotation;
-        var origin = gameObject.DrawnPosition + Vector3.Transform(local * nearClip, rotation);
+        var origin = gameObject.DrawnPosition + Vector3.Transform(local * NearClip, rotation);
         return (origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
 
@@ -77,7 +77,7 @@ public sealed class Camera3D : Camera
     public bool Shows(Vector3 world)
     {
         var at = WorldToLayout(world);
-        return at.Z >= nearClip && at.Z <= farClip && Viewport.Contains(new Vector2(at.X, at.Y));
+        return at.Z >= NearClip && at.Z <= FarClip && Viewport.Contains(new Vector2(at.X, at.Y));
     }
 
     internal void Describe(ref View3D view)
@@ -86,13 +86,13 @@ public sealed class Camera3D : Camera
         view.Rotation = gameObject.DrawnRotation;
         view.View = ViewMatrix;
         view.Projection = ProjectionMatrix;
-        view.FieldOfView = fieldOfView;
-        view.NearClip = nearClip;
-        view.FarClip = farClip;
+        view.FieldOfView = FieldOfView;
+        view.NearClip = NearClip;
+        view.FarClip = FarClip;
         view.Viewport = Viewport;
-        view.Background = background;
-        view.Ambient = ambient;
-        view.FogColor = fogColor;
-        view.FogDensity = fogDensity;
+        view.Background = Background;
+        view.Ambient = Ambient;
+        view.FogColor = FogColor;
+        view.FogDensity = FogDensity;
     }
 }

@@ -53,7 +53,7 @@ internal sealed class Picker(Runtime runtime)
         return top switch
         {
             Camera2D camera2D => TapAreaAt(camera2D.LayoutToWorld(point)),
-            Camera3D camera3D => ColliderAlong(camera3D.ScreenPointToRay(point), camera3D.farClip),
+            Camera3D camera3D => ColliderAlong(camera3D.ScreenPointToRay(point), camera3D.FarClip),
             _ => null,
         };
     }

@@ -29,9 +29,9 @@ public class Camera3DTests
 
         Assert.Equal(5, at.Z, 3);
         Assert.Equal((sideOfMiddle, belowMiddle), (MathF.Sign(MathF.Round(at.X - 640, 2)), MathF.Sign(MathF.Round(at.Y - 360, 2))));
-        Near(Vector3.UnitZ, cam.forward);
-        Near(Vector3.UnitX, cam.right);
-        Near(Vector3.UnitY, cam.up);
+        Near(Vector3.UnitZ, cam.Forward);
+        Near(Vector3.UnitX, cam.Right);
+        Near(Vector3.UnitY, cam.Up);
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public class Camera3DTests
         var rt = new Runtime();
         var cam = Camera(rt, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 90 * Degrees));
 
-        Near(Vector3.UnitX, cam.forward);
-        Near(-Vector3.UnitZ, cam.right);
+        Near(Vector3.UnitX, cam.Forward);
+        Near(-Vector3.UnitZ, cam.Right);
         var ahead = cam.WorldToLayout(new Vector3(5, 0, 0));
         Assert.Equal((640f, 360f, 5f), (MathF.Round(ahead.X, 2), MathF.Round(ahead.Y, 2), MathF.Round(ahead.Z, 3)));
     }
@@ -52,7 +52,7 @@ public class Camera3DTests
         var rt = new Runtime();
         var cam = Camera(rt, new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.7f, -0.3f, 0.2f));
 
-        var lookAt = Matrix4x4.CreateLookAt(new Vector3(1, 2, 3), new Vector3(1, 2, 3) + cam.forward, cam.up) * Matrix4x4.CreateScale(-1, 1, 1);
+        var lookAt = Matrix4x4.CreateLookAt(new Vector3(1, 2, 3), new Vector3(1, 2, 3) + cam.Forward, cam.Up) * Matrix4x4.CreateScale(-1, 1, 1);
 
         for (var row = 0; row < 4; row++)
             for (var column = 0; column < 4; column++)
@@ -64,7 +64,7 @@ public class Camera3DTests
     {
         var rt = new Runtime();
         var cam = Camera(rt, Vector3.Zero, Quaternion.Identity);
-        cam.fieldOfView = 60;
+        cam.FieldOfView = 60;
         cam.Viewport = new RectF(100, 100, 400, 300);
         var half = MathF.Tan(30 * Degrees) * 10;
 
@@ -88,10 +88,10 @@ public class Camera3DTests
         var back = cam.WorldToLayout(origin + direction * distance);
 
         Assert.Equal(1, direction.Length(), 4);
-        Assert.Equal(cam.nearClip, cam.WorldToLayout(origin).Z, 4);
+        Assert.Equal(cam.NearClip, cam.WorldToLayout(origin).Z, 4);
         Assert.Equal(x, back.X, 1);
         Assert.Equal(y, back.Y, 1);
-        Assert.True(back.Z > cam.nearClip);
+        Assert.True(back.Z > cam.NearClip);
     }
 
     [Theory]

@@ -88,11 +88,11 @@ public class RenderPassTests
         var cam = Deep(rt, 4, depth: 0);
         cam.gameObject.LocalPosition = new Vector3(4, 0, -10);
         cam.Viewport = new RectF(100, 50, 400, 200);
-        cam.background = new Color(0.1f, 0.2f, 0.3f);
-        cam.ambient = new Color(0.05f, 0.05f, 0.05f);
-        cam.fogColor = new Color(0.2f, 0, 0);
-        cam.fogDensity = 0.3f;
-        cam.fieldOfView = 50;
+        cam.Background = new Color(0.1f, 0.2f, 0.3f);
+        cam.Ambient = new Color(0.05f, 0.05f, 0.05f);
+        cam.FogColor = new Color(0.2f, 0, 0);
+        cam.FogDensity = 0.3f;
+        cam.FieldOfView = 50;
         var room = new GameObject(rt, "Room") { LocalPosition = new Vector3(0, 1, 0), LocalScale = new Vector3(2, 2, 2) };
         var crate = new GameObject(rt, "Crate", room) { LocalPosition = new Vector3(1, 0, 3) }.AddComponent<MeshRenderer>();
         var box = MeshShapes.Box();
@@ -105,7 +105,7 @@ public class RenderPassTests
         var view = Assert.Single(painter.Views);
         Assert.Equal(new Vector3(4, 0, -10), view.Position);
         Assert.Equal(new RectF(100, 50, 400, 200), view.Viewport);
-        Assert.Equal((cam.background, cam.ambient, cam.fogColor, 0.3f, 50f), (view.Background, view.Ambient, view.FogColor, view.FogDensity, view.FieldOfView));
+        Assert.Equal((cam.Background, cam.Ambient, cam.FogColor, 0.3f, 50f), (view.Background, view.Ambient, view.FogColor, view.FogDensity, view.FieldOfView));
         Assert.Equal((cam.ViewMatrix, cam.ProjectionMatrix), (view.View, view.Projection));
         var mesh = Assert.Single(painter.Meshes);
         Assert.Same(crate.material, mesh.Material);
@@ -169,7 +169,7 @@ public class RenderPassTests
     public void MeshesWhollyOutsideTheCamerasViewAreLeftOutAndOnesReachingIntoItAreDrawn()
     {
         var rt = new Runtime();
-        Deep(rt, 0, depth: 0).farClip = 50;
+        Deep(rt, 0, depth: 0).FarClip = 50;
         var box = new Mesh(MeshShapes.Box());
         Solid(rt, "Ahead", new Vector3(0, 0, 5), box);
         Solid(rt, "Behind", new Vector3(0, 0, -5), box);

@@ -34,13 +34,13 @@ public sealed partial class TestRoomBuilder
         eyes.LocalPosition = new Vector3(0, EyeHeight, 0);
         eyes.With<Camera3D>(c =>
         {
-            c.fieldOfView = 68;
-            c.nearClip = 0.05f;
-            c.farClip = 40;
-            c.background = Color.Hex(0x030405);
-            c.ambient = Color.Hex(0x121416);
-            c.fogColor = Color.Hex(0x040506);
-            c.fogDensity = 0.11f;
+            c.FieldOfView = 68;
+            c.NearClip = 0.05f;
+            c.FarClip = 40;
+            c.Background = Color.Hex(0x030405);
+            c.Ambient = Color.Hex(0x121416);
+            c.FogColor = Color.Hex(0x040506);
+            c.FogDensity = 0.11f;
         });
         eyes.With<AudioListener>();
         var hand = BuildTorch(eyes);
