@@ -33,6 +33,8 @@ public static class Benchmark
         new("office-monitor-up-enemy-walking", GameScenes.StoryOffice, ["CCTV.go=true"], RaiseMonitorOnCamera(8)),
         // All three pressures at once: a batch in the oven, the box running down on its camera, the monitor up.
         new("office-baking-music-box-watched", GameScenes.StoryOffice, [], BakeThenWatchCamera(8)),
+        // The kitchen over the office, a pie under the hands.
+        new("office-kitchen", GameScenes.StoryOffice, [], OpenKitchen),
         new("custom-office", GameScenes.CustomOffice, []),
         new("pie-rooms-standing", GameScenes.PieRooms, [], MedianUpdateBudget: SceneFigures.PhysicsMedianUpdateBudgetUs),
         // Walking diagonally into the far wall and sliding along it: every probe of the controller runs.
@@ -131,6 +133,15 @@ public static class Benchmark
         for (var turn = 0; turn < 2; turn++) Press(session, Key.A, 40);
         RaiseMonitorOnCamera(camera)(session);
     };
+
+    private static void OpenKitchen(GameSession session)
+    {
+        for (var turn = 0; turn < 2; turn++) Press(session, Key.D, 40);
+        session.Tap("Office/Canvas/Game/Room/PirogButton");
+        Wait(session, 2);
+        session.Tap("Office/Canvas/Game/Kitchen/StartButton");
+        Wait(session, 60);
+    }
 
     private static Action<GameSession> Hold(params Key[] keys) => session =>
     {

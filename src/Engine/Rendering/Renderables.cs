@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// What the renderer and the picker look through: every enabled camera, canvas, drawing, mesh, light and tap
-/// area of a runtime, each joining when it is enabled in an active object and leaving when it is not.
+/// What the renderer and the picker look through: every enabled camera, canvas, drawing, mesh, light, tap
+/// area and opaque interface element of a runtime, each joining when it is enabled in an active object and leaving when it is not.
 /// Each list keeps creation order.
 /// </summary>
 public sealed class Renderables
@@ -14,6 +14,7 @@ public sealed class Renderables
     internal readonly Registered<MeshRenderer> Meshes = new();
     internal readonly Registered<Light> Lights = new();
     internal readonly Registered<Sprite3D> Sprites = new();
+    internal readonly Registered<UIElement> OpaqueElements = new();
 
     public int CameraCount => Cameras.Count;
     public int MeshCount => Meshes.Count;

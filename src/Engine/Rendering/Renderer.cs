@@ -2,8 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Hands a running scene's drawing to a host's painter: every enabled camera in depth order, each through the
-/// first pass of <see cref="Passes"/> that takes it, then every canvas in sorting order on top. It reads the
-/// runtime's <see cref="Renderables"/>, which components join as they are enabled, so nothing is searched for.
+/// first pass of <see cref="Passes"/> that takes it, then every canvas in sorting order on top. A camera whose
+/// viewport lies wholly under a shown <see cref="UIElement.Opaque"/> element is skipped: the canvases would paint
+/// over all of it. It reads the runtime's <see cref="Renderables"/>, which components join as they are enabled,
+/// so nothing is searched for.
 /// </summary>
 public sealed class Renderer
 {
@@ -29,8 +31,32 @@ public sealed class Renderer
         _canvases.AddRange(_renderables.Canvases);
         _canvases.Sort(Canvas.BySortOrder);
         foreach (var camera in _cameras)
+        {
+            if (HiddenUnderOpaqueElement(camera.Viewport)) continue;
             foreach (var pass in Passes)
                 if (pass.Draw(camera, painter)) break;
+        }
         foreach (var canvas in _canvases) canvas.Render(painter);
+    }
+
+    private bool HiddenUnderOpaqueElement(RectF viewport)
+    {
+        foreach (var element in _renderables.OpaqueElements)
+            if (Covers(element.Rect, viewport) && ShownSolid(element)) return true;
+        return false;
+    }
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    /// <summary>Whether the element is drawn by an enabled canvas above it with no fading group on the way.</summary>
+    private static bool ShownSolid(UIElement element)
+    {
+        for (var node = element.gameObject; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<CanvasGroup>() is { enabled: true, alpha: < 1f }) return false;
+            if (node.GetComponent<Canvas>() is { } canvas) return canvas.enabled;
+        }
+        return false;
     }
 }

@@ -15,6 +15,19 @@ public class UIElement : Component
     /// <summary>Whether pointers stop at this element.</summary>
     public bool raycastTarget { get; set; }
 
+    /// <summary>
+    /// True for an element that paints every pixel of its rectangle solid when shown at full alpha: a camera
+    /// whose viewport it covers would be painted over unseen, so the renderer skips that camera.
+    /// </summary>
+    public virtual bool Opaque => false;
+
+    internal override void JoinRegistries(Renderables r)
+    {
+        if (Opaque) r.OpaqueElements.Add(this);
+    }
+
+    internal override void LeaveRegistries(Renderables r) => r.OpaqueElements.Remove(this);
+
     /// <summary>Places the element at (x, y) with a size, in the parent's pixels from its top-left corner.</summary>
     public UIElement Place(float x, float y, float width, float height)
     {

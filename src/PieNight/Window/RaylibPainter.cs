@@ -121,13 +121,16 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         var previous = new Vector2(center.X + radii.X, center.Y);
+        // Each call is a trip into raylib: a solid fill sets its colour once, not twice a triangle.
+        var solid = inner.R == rim.R && inner.G == rim.G && inner.B == rim.B && inner.A == rim.A;
+        if (solid) Rlgl.Color4ub(inner.R, inner.G, inner.B, inner.A);
         for (var i = 1; i <= segments; i++)
         {
             var (sin, cos) = MathF.SinCos(i * step);
             var next = new Vector2(center.X + cos * radii.X, center.Y + sin * radii.Y);
-            Rlgl.Color4ub(inner.R, inner.G, inner.B, inner.A);
+            if (!solid) Rlgl.Color4ub(inner.R, inner.G, inner.B, inner.A);
             Rlgl.Vertex2f(center.X, center.Y);
-            Rlgl.Color4ub(rim.R, rim.G, rim.B, rim.A);
+            if (!solid) Rlgl.Color4ub(rim.R, rim.G, rim.B, rim.A);
             Rlgl.Vertex2f(next.X, next.Y);
             Rlgl.Vertex2f(previous.X, previous.Y);
             previous = next;

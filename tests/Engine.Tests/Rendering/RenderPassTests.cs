@@ -66,6 +66,45 @@ public class RenderPassTests
         Assert.Equal(["2D at 0", "rect 7", "end 2D", "2D at 5", "rect 1280", "rect 7", "end 2D"], Render(rt));
     }
 
+    /// <summary>A backdrop that paints its whole rectangle solid.</summary>
+    private sealed class Wall : UIImage
+    {
+        public override bool Opaque => true;
+    }
+
+    /// <summary>The wall beside whether the full-layout 2D camera and the small 3D camera under it draw.</summary>
+    public static TheoryData<string, bool, bool> Covers => new()
+    {
+        { "full", false, false },
+        { "faded", true, true },
+        { "narrow", true, false },
+        { "inactive", true, true },
+        { "canvas off", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void ACameraWhollyUnderAShownOpaqueElementIsNotDrawnAtAll(string wall, bool flatDrawn, bool deepDrawn)
+    {
+        var rt = new Runtime();
+        Flat(rt, 0, depth: 0).Background = Color.Clear;
+        Deep(rt, 3, depth: 1).Viewport = new RectF(100, 100, 200, 200);
+        new GameObject(rt, "Sketch").AddComponent<Sketch>();
+        var canvas = Ui.NewCanvas(rt, "Kitchen");
+        var panel = new GameObject(rt, "Panel", canvas);
+        var backdrop = new GameObject(rt, "Backdrop", panel).AddComponent<Wall>();
+        backdrop.Place(0, 0, wall == "narrow" ? 1279 : 1280, 720);
+        if (wall == "faded") panel.AddComponent<CanvasGroup>().alpha = 0.99f;
+        if (wall == "inactive") panel.SetActive(false);
+        if (wall == "canvas off") canvas.GetComponent<Canvas>()!.enabled = false;
+
+        var lines = Render(rt);
+
+        Assert.Equal(flatDrawn, lines.Contains("2D at 0"));
+        Assert.Equal(deepDrawn, lines.Contains("3D at 3"));
+        Assert.Equal(wall is "full" or "faded" or "narrow", lines.Contains("rect 1280") || lines.Contains("rect 1279"));
+    }
+
     [Fact]
     public void CamerasOfEqualDepthDrawInTheOrderTheyWereMade()
     {

@@ -57,6 +57,9 @@ public sealed class KitchenRoomLook : UIElement
     private Vector2 _origin;
     private Vector2 _scale;
 
+    /// <summary>Ceiling, wall and floor fill the whole rectangle solid, so the office behind goes undrawn.</summary>
+    public override bool Opaque => true;
+
     public override void Draw(IPainter p, RectF r, float alpha)
     {
         _origin = new Vector2(r.X, r.Y);
