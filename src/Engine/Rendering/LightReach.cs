@@ -16,29 +16,55 @@ internal static class LightReach
 
     public static void Choose(List<Light> lights, Vector3 min, Vector3 max, ref MeshLights chosen)
     {
-        float first = 0, second = 0, third = 0;
-        LightData a = default, b = default;
-        foreach (var light in lights)
+        var ranking = new Ranking();
+        foreach (var light in lights) ranking.Consider(light.Data(), min, max);
+        ranking.Write(ref chosen);
+    }
+
+    /// <summary>
+    /// As above, for a mesh that keeps its reach scores: a light's score is its intensity times its score at unit
+    /// strength, so only the intensity is read afresh each frame.
+    /// </summary>
+    public static void Choose(FrameLights lights, ReachScores reach, Vector3 min, Vector3 max, ref MeshLights chosen)
+    {
+        var unit = reach.Refresh(lights, min, max);
+        var data = lights.Data;
+        var ranking = new Ranking();
+        for (var i = 0; i < data.Length; i++)
+            if (data[i].Intensity > 0) ranking.Offer(data[i].Intensity * unit[i], in data[i]);
+        ranking.Write(ref chosen);
+    }
+
+    private struct Ranking
+    {
+        private float _first, _second, _third;
+        private LightData _a, _b;
+
+        public void Consider(in LightData data, Vector3 min, Vector3 max) => Offer(Score(in data, min, max), in data);
+
+        public void Offer(float score, in LightData data)
         {
-            var data = light.Data();
-            var score = Score(in data, min, max);
-            if (score <= 0) continue;
-            if (score > first)
+            if (score <= 0) return;
+            if (score > _first)
             {
-                third = second;
-                (second, b) = (first, a);
-                (first, a) = (score, data);
+                _third = _second;
+                (_second, _b) = (_first, _a);
+                (_first, _a) = (score, data);
             }
-            else if (score > second)
+            else if (score > _second)
             {
-                third = second;
-                (second, b) = (score, data);
+                _third = _second;
+                (_second, _b) = (score, data);
             }
-            else if (score > third) third = score;
+            else if (score > _third) _third = score;
         }
-        chosen.Count = first > 0 ? second > 0 ? 2 : 1 : 0;
-        chosen.First = a;
-        chosen.Second = b with { Intensity = b.Intensity * Share(second, third) };
+
+        public readonly void Write(ref MeshLights chosen)
+        {
+            chosen.Count = _first > 0 ? _second > 0 ? 2 : 1 : 0;
+            chosen.First = _a;
+            chosen.Second = _b with { Intensity = _b.Intensity * Share(_second, _third) };
+        }
     }
 
     private static float Share(float score, float leftOut) =>

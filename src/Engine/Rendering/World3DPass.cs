@@ -15,6 +15,7 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
     private readonly List<SpriteCard> _cards = new();
     private readonly Mesh _card = new(MeshShapes.Quad());
     private View3D _view;
+    private readonly FrameLights _lights = new();
 
     public bool Draw(Camera camera, IPainter painter)
     {
@@ -29,6 +30,7 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
         _cards.EnsureCapacity(cards);
         _solid.EnsureCapacity(renderables.Meshes.Count);
         _seeThrough.EnsureCapacity(renderables.Meshes.Count + cards);
+        _lights.Read(renderables.Lights);
         foreach (var renderer in renderables.Meshes) Add(renderer, painter, in frustum);
         AddCards(painter, in frustum);
 
@@ -61,7 +63,7 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
             },
             Distance = Vector3.DistanceSquared(_view.Position, (min + max) / 2),
         };
-        LightReach.Choose(renderables.Lights, min, max, ref entry.Draw.Lights);
+        LightReach.Choose(_lights, renderer.Reach, min, max, ref entry.Draw.Lights);
         (entry.Draw.Transparent ? _seeThrough : _solid).Add(entry);
     }
 

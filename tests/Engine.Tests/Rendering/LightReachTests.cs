@@ -119,4 +119,42 @@ public class LightReachTests
 
         Assert.Equal(0, LightsOfBox(rt, new Vector3(0, 0, 10)).Count);
     }
+
+    public static TheoryData<string> Changes => new() { "lamp moved away", "range cut", "turned into a spot aimed away", "flickered down", "box moved" };
+
+    // One renderer drawing frame after frame, as the game does: what a mesh kept from the last frame must not outlive a change.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AMeshDrawnFrameAfterFrameRetakesItsLightsWhenALightOrTheMeshChanges(string change)
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var box = new GameObject(rt, "Box") { LocalPosition = new Vector3(0, 0, 10) };
+        box.AddComponent<MeshRenderer>().mesh = new Mesh(MeshShapes.Box());
+        var near = Lamp(rt, "Near", new Vector3(0, 2, 10), intensity: 2, range: 6);
+        var side = Lamp(rt, "Side", new Vector3(3, 0, 10), intensity: 1, range: 6);
+        var renderer = new Renderer(rt);
+        MeshLights Frame()
+        {
+            var painter = new PassRecorder();
+            renderer.Render(painter);
+            return Assert.Single(painter.Meshes).Lights;
+        }
+        Assert.Equal(near.gameObject.Position, Frame().First.Position);
+        Assert.Equal(near.gameObject.Position, Frame().First.Position);
+
+        switch (change)
+        {
+            case "lamp moved away": near.gameObject.LocalPosition = new Vector3(0, 2, 30); break;
+            case "range cut": near.range = 1; break;
+            case "turned into a spot aimed away":
+                near.type = LightType.Spot;
+                near.gameObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+                break;
+            case "flickered down": near.intensity = 0.1f; break;
+            case "box moved": box.LocalPosition = new Vector3(5, 0, 10); break;
+        }
+
+        Assert.Equal(side.gameObject.Position, Frame().First.Position);
+    }
 }
