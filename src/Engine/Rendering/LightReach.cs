@@ -14,10 +14,10 @@ internal static class LightReach
     private const float FullMargin = 0.15f;
     private const float SpeckSize = 0.2f;
 
-    public static void Choose(List<Light> lights, Vector3 min, Vector3 max, ref MeshLights chosen)
+    public static void Choose(FrameLights lights, Vector3 min, Vector3 max, ref MeshLights chosen)
     {
         var ranking = new Ranking();
-        foreach (var light in lights) ranking.Consider(light.Data(), min, max);
+        foreach (ref readonly var data in lights.Data) ranking.Consider(in data, min, max);
         ranking.Write(ref chosen);
     }
 

@@ -93,7 +93,7 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
                 },
                 Distance = Vector3.DistanceSquared(_view.Position, card.Centre),
             };
-            LightReach.Choose(renderables.Lights, card.Centre - half, card.Centre + half, ref entry.Draw.Lights);
+            LightReach.Choose(_lights, card.Centre - half, card.Centre + half, ref entry.Draw.Lights);
             _seeThrough.Add(entry);
         }
     }
