@@ -18,7 +18,7 @@ public static class FileChecks
         switch (UnixFiles.KindOf(path))
         {
             case FileKind.Missing: throw new ArgumentException($"{what} '{path}' does not exist");
-            case FileKind.NotRegular: throw new ArgumentException($"{what} '{path}' is not a regular file (a FIFO, a device or a socket)");
+            case FileKind.NotRegular: throw NotRegular(what, path);
         }
     }
 
@@ -37,7 +37,7 @@ public static class FileChecks
         if (System.Text.Encoding.UTF8.GetByteCount(full) > PathMax)
             throw new ArgumentException($"{what} '{path}': the path is longer than {PathMax} bytes");
         if (UnixFiles.KindOf(full) == FileKind.NotRegular)
-            throw new ArgumentException($"{what} '{path}' is not a regular file (a FIFO, a device or a socket)");
+            throw NotRegular(what, path);
         var folder = Path.GetDirectoryName(full)!;
         if (!Directory.Exists(folder))
             throw new ArgumentException(File.Exists(folder)
@@ -63,6 +63,9 @@ public static class FileChecks
         if (Path.GetFileName(full).Length == 0) throw new ArgumentException($"{what} '{path}' names a folder, not a file");
         NameFits(what, path, full);
     }
+
+    private static ArgumentException NotRegular(string what, string path) =>
+        new($"{what} '{path}' is not a regular file (a FIFO, a device or a socket)");
 
     private static void NameFits(string what, string path, string full)
     {

@@ -43,24 +43,25 @@ public partial class Controller
         }
         else
         {
-            target = BodyDirection(new Vector3(moveInput.X, 0, moveInput.Y)) * walkSpeed;
+            var direction = BodyDirection(new Vector3(moveInput.X, 0, moveInput.Y));
+            target = direction * walkSpeed;
             if (!floor && preventAirWallSticking) target = m.RemoveIntoWallMovement(target);
             var k = Math.Clamp(motionSmooth * GameTime.FixedDeltaTime, 0f, 1f);
             smoothTarget += (target - smoothTarget) * k;
             velocity = m.Velocity;
             change = m.DriveToward(smoothTarget);
-            TryStepUp(m);
+            TryStepUp(m, direction);
         }
         m.ApplyGravity();
     }
 
     private Vector3 BodyDirection(Vector3 local) => Vector3.Transform(local, gameObject.Rotation);
 
-    private void TryStepUp(CharacterMotor m)
+    private void TryStepUp(CharacterMotor m, Vector3 direction)
     {
         if (!floor) return;
         if (moveInput.X * moveInput.X + moveInput.Y * moveInput.Y < 0.01f) return;
-        m.TryStepUp(BodyDirection(new Vector3(moveInput.X, 0, moveInput.Y)), GameTime.FixedDeltaTime);
+        m.TryStepUp(direction, GameTime.FixedDeltaTime);
     }
 
     // A press can come between frame and physics step; it looks at the ground as it is at the press.
