@@ -17,7 +17,6 @@ internal sealed class PieScene : IDisposable
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)Runtime.Audio.Backend;
     public LocalAdService Ads => (LocalAdService)Runtime.Ads;
     public float Now => Runtime.Time.Time;
-    public float RealNow => Runtime.Time.RealTime;
 
     /// <summary>Builds the scene with <paramref name="build"/> and makes its creation calls; no frame has run yet.</summary>
     public static PieScene Build(Action<Runtime> build, int seed = 7)

@@ -15,8 +15,6 @@ internal sealed class RoomRig : IDisposable
     public required PieScene Scene { get; init; }
     public required RoomTeleportSequence Sequence { get; init; }
     public required GameObject Player { get; init; }
-    public required List<GameObject?> Spawns { get; init; }
-    public RoomTransitionFade? Fade { get; init; }
     public CanvasGroup? Cover { get; init; }
     public required Tally Changes { get; init; }
     public required List<RoomTeleportTrigger> Triggers { get; init; }
@@ -77,7 +75,7 @@ internal sealed class RoomRig : IDisposable
         }, seed);
         return new RoomRig
         {
-            Scene = scene, Sequence = sequence, Player = player, Spawns = spawns, Fade = fader, Cover = cover, Changes = tally,
+            Scene = scene, Sequence = sequence, Player = player, Cover = cover, Changes = tally,
             Triggers = volumes,
         };
     }
