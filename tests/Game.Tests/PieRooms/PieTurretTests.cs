@@ -19,6 +19,8 @@ public class PieTurretTests
         rig.Frame();
         Assert.True(rig.Turret.IsWarning);
         Assert.False(rig.Green.enabled);
+        // The blink starts on the frame after the warning begins.
+        Assert.False(rig.Red.enabled);
 
         var redStates = new HashSet<bool>();
         while (rig.Scene.Now < 2.9f)
