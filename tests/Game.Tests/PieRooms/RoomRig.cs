@@ -27,7 +27,7 @@ internal sealed class RoomRig : IDisposable
 
     /// <summary>
     /// <paramref name="rooms"/> slots (those in <paramref name="empty"/> left without a spawn point), a trigger two units
-    /// ahead of each spawn point but the last's when <paramref name="triggers"/>, and a fade when <paramref name="fade"/>.
+    /// ahead of each spawn point when <paramref name="triggers"/>, and a fade when <paramref name="fade"/>.
     /// </summary>
     public static RoomRig Open(int rooms = 8, int start = 0, bool fade = false, bool triggers = false, int[]? empty = null,
         Action<RoomTeleportSequence>? set = null, int seed = 7)
@@ -65,7 +65,7 @@ internal sealed class RoomRig : IDisposable
             sequence.onRoomChanged.Add(tally, nameof(Tally.NoteValue));
             set?.Invoke(sequence);
             if (triggers)
-                for (var i = 0; i < rooms - 1; i++)
+                for (var i = 0; i < rooms; i++)
                 {
                     var volume = new GameObject(rt, $"Trigger{i + 1}", level) { LocalPosition = TriggerOf(i) };
                     volume.AddComponent<BoxCollider>().size = new Vector3(2, 3, 1);

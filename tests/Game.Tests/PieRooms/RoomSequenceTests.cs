@@ -91,6 +91,20 @@ public class RoomSequenceTests
     }
 
     [Fact]
+    public void The_last_rooms_trigger_does_nothing_and_stays_armed()
+    {
+        using var rig = RoomRig.Open(start: 7, triggers: true);
+        rig.Player.GetComponent<Rigidbody>()!.position = RoomRig.SpawnOf(7);
+
+        rig.WalkInto(7);
+
+        Assert.Equal(7, rig.Sequence.CurrentRoomIndex);
+        Assert.False(rig.Triggers[7].IsUsed);
+        Assert.False(rig.Sequence.IsTransitioning);
+        Assert.Empty(rig.Scene.Warnings);
+    }
+
+    [Fact]
     public void A_next_room_without_a_spawn_point_is_refused_with_its_number_named()
     {
         using var rig = RoomRig.Open(start: 2, empty: [3]);
