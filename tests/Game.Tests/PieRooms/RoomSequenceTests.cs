@@ -329,4 +329,47 @@ public class RoomSequenceTests
         Assert.Equal("4", label.text);
         Assert.Equal([4], heard);
     }
+
+    [Fact]
+    public void A_disabled_night_manager_stops_following_the_rooms_and_follows_again_once_enabled()
+    {
+        UILabel label = null!;
+        NightGameManager night = null!;
+        using var rig = RoomRig.Open(set: s =>
+        {
+            label = new GameObject(s.Runtime, "RoomNumber").AddComponent<UILabel>();
+            night = new GameObject(s.Runtime, "Night").AddComponent<NightGameManager>();
+            night.roomNumberText = label;
+        });
+        rig.Scene.Frame();
+
+        night.enabled = false;
+        rig.Sequence.TryTeleportToNextRoom(rig.Player);
+        Assert.Equal("1", label.text);
+
+        night.enabled = true;
+        rig.Scene.Run(0.3f);
+        rig.Sequence.TryTeleportToNextRoom(rig.Player);
+        Assert.Equal("3", label.text);
+    }
+
+    [Fact]
+    public void A_trigger_with_no_sequence_in_the_scene_does_nothing()
+    {
+        GameObject player = null!;
+        using var scene = PieScene.Build(rt =>
+        {
+            var volume = new GameObject(rt, "Trigger") { LocalPosition = new Vector3(0, 0, 2) };
+            volume.AddComponent<BoxCollider>().size = new Vector3(2, 3, 1);
+            volume.AddComponent<RoomTeleportTrigger>();
+            player = PieScene.Player(rt, new Vector3(0, 0, -4));
+        });
+        var trigger = scene.Runtime.Objects.FindFirst<RoomTeleportTrigger>()!;
+
+        player.GetComponent<Rigidbody>()!.position = new Vector3(0, -0.9f, 2);
+        scene.Run(0.1f);
+
+        Assert.False(trigger.IsUsed);
+        Assert.Equal(new Vector3(0, -0.9f, 2), player.Position);
+    }
 }
