@@ -56,8 +56,8 @@ public class NightGameManager : Component
 
     protected override void Awake()
     {
+        // The limits also keep the full meter at 1 or more, so the energy fraction never divides by zero.
         ApplyEditorLimits();
-        maximumEnergy = Math.Max(maximumEnergy, 1f);
         CurrentEnergy = Math.Clamp(startingEnergy, 0f, maximumEnergy);
         teleportSequence ??= Runtime.Objects.FindFirst<RoomTeleportSequence>();
         if (sixAMLoseScreen != null && sixAMLoseScreen != gameObject) sixAMLoseScreen.SetActive(false);
