@@ -104,7 +104,8 @@ public class RoomTeleportSequence : Component
         return null;
     }
 
-    // Its waits are in real time, so a teleport finishes while the game is paused.
+    // Its waits are in real time, so a teleport finishes while the game is paused. The fades run inside it, so the
+    // teleport goes on only once each has ended.
     private IEnumerator TeleportRoutine(GameObject player, GameObject destination, int nextRoomIndex, bool resetRoomTriggers)
     {
         IsTransitioning = true;
