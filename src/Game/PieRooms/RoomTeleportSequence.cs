@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using PieNight.Player;
 
 namespace PieNight.PieRooms;
 
@@ -145,6 +146,8 @@ public class RoomTeleportSequence : Component
             body.position = destination.Position;
             if (copyDestinationRotation) body.rotation = destination.Rotation;
         }
+        // The walking player steers his body's heading himself; he must take the new one as his own.
+        if (copyDestinationRotation) player.GetComponent<Controller>()?.AdoptBodyFacing();
     }
 
     private void ResetAllRoomTriggers()

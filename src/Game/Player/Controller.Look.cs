@@ -21,6 +21,16 @@ public partial class Controller
         rotation.Y += drag.Y * sensitivity.Y * Sensa * touchSensitivityMultiplier;
     }
 
+    /// <summary>
+    /// Takes the body's present facing as where the look stands, so a turn given from outside (a teleport onto a
+    /// spawn point) holds instead of being eased back to the old heading.
+    /// </summary>
+    public void AdoptBodyFacing()
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotation.X * DegToRad);
+        bodyOrigin = gameObject.LocalRotation * Quaternion.Inverse(turn);
+    }
+
     private void UpdateRotation()
     {
         if (lookLocked) return;
