@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
 
@@ -38,6 +39,19 @@ internal static class FallViewBuilder
             s.lens = lens;
             s.eyeHeight = eyes != null ? eyes.gameObject.LocalPosition.Y : feet * 0.8f;
             s.floorHeight = -feet + FallViewSway.LensAboveFloor;
+        });
+
+        // The torch went down with him and lies beside his face, throwing its beam along the floor.
+        var torch = view.Child("DroppedTorch");
+        torch.LocalPosition = new Vector3(0.45f, -feet + 0.08f, 0.3f);
+        torch.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.35f);
+        torch.With<Light>(l =>
+        {
+            l.type = LightType.Spot;
+            l.color = new Color(0.86f, 0.9f, 1f);
+            l.intensity = 1.4f;
+            l.range = 9;
+            l.spotAngle = 44;
         });
 
         rt.Canvas("FallCanvas", view, FilmOrder).Element<FallVignetteLook>("Daze", 0, 0, 1280, 720);
