@@ -21,10 +21,26 @@ public sealed partial class HudLayerTests
         Assert.True(f.Hud.SatietyFill.fillAmount == 0);
     }
 
+    [Fact]
+    public void The_help_line_stays_a_few_seconds_and_a_pause_holds_it()
+    {
+        var f = new HudFixture();
+        var hint = f.Root.Find("HudCanvas/PlayerUI/Readouts/Hint")!;
+        f.Wake();
+        f.Run(5);
+        f.Runtime.Time.TimeScale = 0;
+        f.Run(30);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(1, hint.GetComponent<CanvasGroup>()!.alpha);
+        f.Runtime.Time.TimeScale = 1;
+        f.Run(10);
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_lose_screen_shows_and_takes_its_taps_even_over_a_black_cover(bool fullBar)
+    [InlineData(false, "six_am_lose")]
+    [InlineData(true, "full_bar_lose")]
+    public void A_lose_screen_sounds_its_sting_and_takes_its_taps_even_over_a_black_cover(bool fullBar, string sting)
     {
         var f = new HudFixture();
         var fade = f.Hud.BlackScreen.gameObject.AddComponent<RoomTransitionFade>();
@@ -35,11 +51,13 @@ public sealed partial class HudLayerTests
         var screen = fullBar ? f.Hud.FullBarLoseScreen : f.Hud.SixAMLoseScreen;
         var retry = Presses.On(fullBar ? f.Hud.FullBarRetry : f.Hud.SixAMRetry);
         var menu = Presses.On(fullBar ? f.Hud.FullBarMenu : f.Hud.SixAMMenu);
+        Assert.Equal(0, f.Plays(sting));
         screen.SetActive(true);
         f.Runtime.Time.TimeScale = 0;
         f.Tap(fullBar ? f.Hud.FullBarRetry : f.Hud.SixAMRetry);
         f.Tap(fullBar ? f.Hud.FullBarMenu : f.Hud.SixAMMenu);
         Assert.Equal((1, 1), (retry.Count, menu.Count));
+        Assert.Equal(1, f.Plays(sting));
     }
 
     [Theory]
@@ -58,11 +76,14 @@ public sealed partial class HudLayerTests
         var labels = f.Root.SelfAndDescendants().Select(o => o.GetComponent<UILabel>()).OfType<UILabel>().ToList();
         Assert.All(labels, l => Assert.False(string.IsNullOrWhiteSpace(l.PlainText), l.gameObject.Path + " is blank"));
         if (language == "Russian")
-            Assert.All(labels, l => Assert.False(Latin().IsMatch(l.PlainText.Replace("[Esc]", "")), $"{l.gameObject.Path}: \"{l.PlainText}\""));
+            Assert.All(labels, l => Assert.False(Latin().IsMatch(KeyNames().Replace(l.PlainText, "")), $"{l.gameObject.Path}: \"{l.PlainText}\""));
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
-    // Bar the name of the key on the pause buttons, "[Esc]", the same in either language.
     [GeneratedRegex("[A-Za-z]")]
     private static partial Regex Latin();
+
+    // The keys' names on the help line and the pause buttons, "[W]" or "[Esc]", are the same in either language.
+    [GeneratedRegex(@"\[(?:[A-Z]|Esc)\]")]
+    private static partial Regex KeyNames();
 }
