@@ -45,7 +45,7 @@ public static class TurretLook
     private static readonly Lazy<Mesh> Bore = new(() => new Mesh(TurretMeshes.Bore()));
     private static readonly Lazy<Mesh> Lens = new(() => new Mesh(TurretMeshes.Lens()));
     private static readonly Lazy<Mesh> Bulb = new(() => new Mesh(TurretMeshes.Bulb()));
-    private static readonly Lazy<Material> LensGlass = new(() => new Material { color = Color.Hex(0x0c0e12), emission = new Color(0.02f, 0.03f, 0.045f) });
+    private static readonly Lazy<Material> LensGlass = new(() => new Material { color = Color.Hex(0x0c0e12), emission = new Color(0.04f, 0.06f, 0.085f) });
     private static readonly Lazy<Texture> HaloDot = new(() => Texture.FromImage(Glow.SoftDot(32)));
 
     internal static Texture HaloTexture => HaloDot.Value;
@@ -98,7 +98,7 @@ public static class TurretLook
         });
         var halo = bulb.Child("Halo").With<Billboard>(h =>
         {
-            h.size = new Vector2(0.32f, 0.32f) / TurretMeshes.BulbSize;
+            h.size = new Vector2(0.42f, 0.42f) / TurretMeshes.BulbSize;
             h.material = new Material { color = colour, emission = colour, texture = HaloTexture, textureScale = 0 };
         });
         bulb.With<BulbGlow>(g =>

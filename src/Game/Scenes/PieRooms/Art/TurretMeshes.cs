@@ -13,8 +13,8 @@ internal static class TurretMeshes
     public const float Muzzle = 0.26f;
     /// <summary>Where the loaded pie sits, a little back in the bore.</summary>
     public const float PieSeat = 0.19f;
-    public const float BulbSize = 0.046f;
-    public const float BulbSpacing = 0.05f;
+    public const float BulbSize = 0.056f;
+    public const float BulbSpacing = 0.055f;
     public static readonly Vector3 BulbSeat = new(0, 0.37f, -0.13f);
 
     private const float BoreRadius = 0.15f, Barrel = 0.165f, Band = 0.174f;
