@@ -18,7 +18,7 @@ public sealed partial class HudLayerTests
         Assert.Equal(f.Hud.Jump.gameObject, f.Under(f.Hud.Jump));
         Assert.Equal(f.Hud.Joystick.gameObject, f.Under(f.Hud.Joystick));
         Assert.Equal(f.Hud.Look.gameObject, f.Under(f.Hud.Clock));
-        Assert.True(f.Hud.SatietyFill.fillAmount == 0);
+        Assert.Equal(0, f.Hud.SatietyFill.fillAmount);
     }
 
     [Fact]

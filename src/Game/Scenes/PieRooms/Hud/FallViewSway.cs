@@ -23,9 +23,6 @@ public sealed class FallViewSway : Component
 
     private float _age;
 
-    /// <summary>Seconds since the fall view was shown.</summary>
-    public float Age => _age;
-
     protected override void OnEnable()
     {
         _age = 0;

@@ -14,8 +14,9 @@ public static partial class PieRoomsHudBuilder
     {
         var readouts = parent.Child("Readouts");
         readouts.With<UIElement>(e => e.Stretch());
-        // A smoky band under the top row, so light text holds against a lit wall.
+        // Smoky bands under the top row and the fullness bar, so light text holds against a lit wall or floor.
         readouts.Element<HudShadeLook>("TopShade", 0, 0, 1280, 170);
+        readouts.Element<HudShadeLook>("BottomShade", 0, 580, 1280, 140).atBottom = true;
 
         var clock = readouts.Label("ClockText", "12 PM", 390, 16, 500, 76, 64, Palette.Text);
         clock.gameObject.With<ClockWords>(w => w.clock = clock);
