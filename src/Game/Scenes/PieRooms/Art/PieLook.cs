@@ -214,7 +214,7 @@ public static class PieLook
         colour = Paint.Mix(colour, FillingColour(at.X, at.Y, slit), Paint.Step(0.55f, 0.8f, slit));
         // Sugar grains catch the light.
         var grain = Paint.Hash((int)(at.X * 256), (int)(at.Y * 256), 5);
-        if (grain > 0.985f && slit < 0.2f) colour = Paint.Mix(colour, Color.Hex(0xfff2d0), 0.7f);
+        if (grain > 0.992f && slit < 0.2f) colour = Paint.Mix(colour, Color.Hex(0xfff2d0), 0.7f);
         return colour;
     }
 

@@ -46,6 +46,7 @@ public static class TurretLook
     private static readonly Lazy<Mesh> Lens = new(() => new Mesh(TurretMeshes.Lens()));
     private static readonly Lazy<Mesh> Bulb = new(() => new Mesh(TurretMeshes.Bulb()));
     private static readonly Lazy<Material> LensGlass = new(() => new Material { color = Color.Hex(0x0c0e12), emission = new Color(0.04f, 0.06f, 0.085f) });
+    private static readonly Lazy<Material> GlintShine = new(() => new Material { color = Color.Black, emission = new Color(0.55f, 0.62f, 0.7f) });
     private static readonly Lazy<Texture> HaloDot = new(() => Texture.FromImage(Glow.SoftDot(32)));
 
     internal static Texture HaloTexture => HaloDot.Value;
@@ -66,6 +67,10 @@ public static class TurretLook
         Draw(tilt.Child("Fittings"), Fittings.Value, CellarMaterials.RustedMetal);
         Draw(tilt.Child("Bore"), Bore.Value, CellarMaterials.Soot);
         Draw(tilt.Child("Lens"), Lens.Value, LensGlass.Value);
+        var glint = tilt.Child("Glint");
+        glint.LocalPosition = TurretMeshes.Glint;
+        glint.LocalScale = new Vector3(0.012f);
+        Draw(glint, Bulb.Value, GlintShine.Value);
         var loaded = tilt.Child("LoadedPie");
         loaded.LocalPosition = new Vector3(0, 0, TurretMeshes.PieSeat);
         PieLook.Build(rt, loaded);
