@@ -60,6 +60,11 @@ internal static class HungryVoice
     {
         var x = Synth.Buffer(length);
         say(x, new Noise(420u + (uint)take));
+        // Said under his breath, not out to anyone: the edges of the consonants are dulled and the loud ones held in.
+        var lips = new LowPass(4000);
+        var collar = new LowPass(5000);
+        for (var i = 0; i < x.Length; i++) x[i] = collar.Process(lips.Process(x[i]));
+        Pcm.Drive(x, 1.6f);
         return Pcm.OneShot($"hungry_phrase_{take}", x, peakDb: -3, fadeOut: 0.08);
     }
 

@@ -17,10 +17,10 @@ internal static class NightSounds
         [(0.5, 0.6f, 2.8), (1, 1f, 2.2), (1.19, 0.55f, 1.6), (1.5, 0.35f, 1.2), (2, 0.45f, 1.0), (2.52, 0.25f, 0.7), (3.01, 0.15f, 0.5)];
 
     // The chord under the six o'clock toll, in MIDI notes: a low octave with a semitone and a tritone grinding against it.
-    private static readonly double[] DreadChord = [33, 45, 46, 51, 58];
+    private static readonly double[] DreadChord = [33, 45, 46, 51];
 
     // What bursts out of him with a full belly: the same kind of cluster, lower and thicker.
-    private static readonly double[] GorgedChord = [28, 40, 41, 46, 47];
+    private static readonly double[] GorgedChord = [28, 40, 41, 46];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RoomTransition()
