@@ -23,9 +23,10 @@ public static partial class PieRoomsHudBuilder
         var hint = readouts.Caption("Hint", "rooms.hud.hint", 240, 94, 800, 28, 18, Palette.TextDim);
         hint.gameObject.With<HintFade>(h => h.group = hint.gameObject.With<CanvasGroup>());
 
-        readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
+        var plate = readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
         readouts.Caption("RoomCaption", "rooms.hud.room", 24, 24, 150, 26, 20, Palette.TextDim);
         var room = readouts.Label("RoomNumberText", "1", 24, 50, 150, 62, 56, Palette.Text);
+        plate.number = room;
 
         readouts.Caption("EnergyCaption", "rooms.hud.energy", 26, 130, 240, 28, 22, Palette.TextDim, TextAlign.Left);
         var energyFill = readouts.Element<EnergyBarLook>("EnergyBar", 26, 162, 240, 24);
