@@ -118,7 +118,7 @@ public sealed class HudReadoutTests
         Assert.Equal(f.Hud.Jump.gameObject, f.Under(f.Hud.Jump));
         // The plate of the new room glows as the screen comes back, then settles.
         Assert.True(PlateGlows(f));
-        f.Run(2);
+        f.Run(3);
         Assert.False(PlateGlows(f));
     }
 }

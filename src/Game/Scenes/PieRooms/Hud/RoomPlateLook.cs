@@ -10,7 +10,7 @@ namespace PieNight.Scenes.PieRooms.Hud;
 /// </summary>
 public sealed class RoomPlateLook : UIElement
 {
-    private const float GlowSeconds = 1.6f;
+    private const float GlowSeconds = 2.4f;
     private static readonly Color Glow = Color.Hex(0xe8b21c);
 
     public UILabel? number;
@@ -33,7 +33,7 @@ public sealed class RoomPlateLook : UIElement
         var glow = 1 - Math.Clamp((now - _changedAt) / GlowSeconds, 0f, 1f);
 
         p.FillRect(r, Enamel.Faded(alpha));
-        if (glow > 0) p.Radial(r.Center, r.Width * 0.75f, Glow.Faded(0.35f * glow * alpha), Color.Clear);
+        if (glow > 0) p.Radial(r.Center, r.Width * 0.9f, Glow.Faded(0.5f * glow * alpha), Color.Clear);
         p.RectOutline(r, 2, Color.Lerp(Rim, Glow, glow).Faded(alpha));
         p.RectOutline(new RectF(r.X + 5, r.Y + 5, r.Width - 10, r.Height - 10), 1, Rim.Faded(0.4f * alpha));
         // A rust stain running from the lower screw.
