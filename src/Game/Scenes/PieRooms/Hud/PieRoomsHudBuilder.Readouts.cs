@@ -4,8 +4,8 @@ using PieNight.Scenes.Kit;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
-// The night's readouts: the hour at the top with a line of help under it for the first seconds, the room's plate and the energy at the top left, the fullness
-// bar low in the middle between the thumbs.
+// The night's readouts: the hour at the top with a line of help under it for the first seconds, the room's plate
+// and the energy at the top left, the fullness bar low in the middle between the thumbs.
 public static partial class PieRoomsHudBuilder
 {
     private readonly record struct Readouts(UILabel Clock, UILabel EnergyPercent, UILabel RoomNumber, UIImage EnergyFill, UIImage SatietyFill);
