@@ -76,7 +76,7 @@ internal static class HungryVoice
     }
 
     // The slack, half-open mouth of an uh.
-    public static readonly Vowel Slack = new(640, 1190, 2390);
+    private static readonly Vowel Slack = new(640, 1190, 2390);
 
     /// <summary>
     /// A long wordless moan, the mouth moving from <paramref name="from"/> to <paramref name="to"/> as it goes, the
