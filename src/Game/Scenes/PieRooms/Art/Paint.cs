@@ -8,11 +8,15 @@ namespace PieNight.Scenes.PieRooms.Art;
 /// </summary>
 internal static class Paint
 {
-    /// <summary>A square texture of <paramref name="size"/> pixels, each the colour <paramref name="at"/> gives its centre.</summary>
+    /// <summary>
+    /// A square texture of <paramref name="size"/> pixels, each the colour <paramref name="at"/> gives its centre;
+    /// rows are painted side by side on the machine's cores, so <paramref name="at"/> must keep no state.
+    /// </summary>
     public static ImageData Image(int size, Func<float, float, Color> at)
     {
         var rgba = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (var x = 0; x < size; x++)
             {
                 var c = at((x + 0.5f) / size, (y + 0.5f) / size);
@@ -22,6 +26,7 @@ internal static class Paint
                 rgba[i + 2] = Byte(c.B);
                 rgba[i + 3] = Byte(c.A);
             }
+        });
         return new ImageData(size, size, rgba);
     }
 

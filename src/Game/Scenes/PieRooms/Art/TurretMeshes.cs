@@ -14,8 +14,9 @@ internal static class TurretMeshes
     /// <summary>Where the loaded pie sits, a little back in the bore.</summary>
     public const float PieSeat = 0.19f;
     public const float BulbSize = 0.056f;
-    public const float BulbSpacing = 0.055f;
-    public static readonly Vector3 BulbSeat = new(0, 0.37f, -0.13f);
+    /// <summary>The bulbs stand out on stalks from the camera's flanks, this far either side, to be seen from below as well as above.</summary>
+    public const float BulbSpacing = 0.15f;
+    public static readonly Vector3 BulbSeat = new(0, 0.272f, -0.07f);
 
     private const float BoreRadius = 0.15f, Barrel = 0.165f, Band = 0.174f;
     private const float CameraY = 0.252f, CameraZ = -0.03f;
@@ -122,8 +123,8 @@ internal static class TurretMeshes
         foreach (var x in (ReadOnlySpan<float>)[-BulbSpacing, BulbSpacing])
         {
             var seat = BulbSeat + new Vector3(x, 0, 0);
-            var top = CameraY + CameraSize.Y / 2;
-            b.Rod(new Vector3(seat.X, top, seat.Z), new Vector3(seat.X, seat.Y - BulbSize * 0.35f, seat.Z), 0.017f, 12);
+            var flank = MathF.Sign(x) * CameraSize.X / 2;
+            b.Rod(new Vector3(flank, seat.Y, seat.Z), new Vector3(seat.X - MathF.Sign(x) * BulbSize * 0.3f, seat.Y, seat.Z), 0.013f, 10);
             for (var k = 0; k < 4; k++)
             {
                 var (sin, cos) = MathF.SinCos(k * MathF.PI / 2 + MathF.PI / 4);
