@@ -71,8 +71,11 @@ internal static class CellarTextures
         tile = Paint.Mix(tile, Color.Hex(0x5d5440), 0.7f * Paint.Step(0.45f, 0.85f, dirt));
         var chip = Paint.Hash(cx, cy, 53) > 0.75f && fx + fy < 0.3f ? 1f : 0f;
         tile = Paint.Mix(tile, Color.Hex(0x4a4438), 0.8f * chip);
-        var grout = Paint.Edge(fx, 0.06f) * Paint.Edge(fy, 0.06f);
-        return Paint.Mix(Color.Hex(0x24211c), tile, grout);
+        // A glaze that catches the light towards each tile's middle, and grout only a little darker than dirt.
+        tile = Paint.Shade(tile, 0.9f + 0.14f * Paint.Edge(fx, 0.5f) * Paint.Edge(fy, 0.5f));
+        var grout = Paint.Edge(fx, 0.035f) * Paint.Edge(fy, 0.035f);
+        var groutColour = Paint.Mix(Color.Hex(0x4a443a), Color.Hex(0x2a2620), dirt);
+        return Paint.Mix(groutColour, tile, grout);
     }
 
     // Plaster gone the colour of weak tea, with tide-mark stains and streaks run down from above.
