@@ -126,13 +126,15 @@ internal static class CellarTextures
         return Paint.Shade(colour, pit);
     }
 
-    // Old green-grey machine paint, chipped to rust at the edges of chips and streaked with grime.
+    // Old green-grey machine paint, flaked to rust in small chips, with rust run down from them and grime.
     internal static Color ChippedPaint(float u, float v)
     {
-        var paint = Paint.Shade(Color.Hex(0x48503f), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
-        var chips = Paint.Fractal(u, v, 4, 8, seed: 92);
+        var paint = Paint.Shade(Color.Hex(0x4a5242), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
+        var chips = Paint.Fractal(u, v, 3, 16, seed: 92);
+        var runs = Paint.Fractal(u * 1, v * 0.25f, 3, 16, seed: 94) * Paint.Fractal(u, v, 2, 4, seed: 95);
         var under = Rust(u, v);
-        var colour = Paint.Mix(paint, under, Paint.Step(0.62f, 0.66f, chips));
+        var colour = Paint.Mix(paint, Paint.Shade(under, 1.1f), 0.6f * Paint.Step(0.3f, 0.45f, runs));
+        colour = Paint.Mix(colour, under, Paint.Step(0.66f, 0.69f, chips));
         var grime = Paint.Step(0.4f, 0.9f, Paint.Fractal(u, v, 3, 2, seed: 93));
         return Paint.Mix(colour, Color.Hex(0x1a1a16), 0.5f * grime);
     }

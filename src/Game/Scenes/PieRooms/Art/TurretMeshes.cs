@@ -107,18 +107,13 @@ internal static class TurretMeshes
         return b.Build();
     }
 
-    /// <summary>The bare metal: trunnion bosses, the saddle under the camera, the lens barrel, bulb sockets and cages, the cable.</summary>
+    /// <summary>The bare metal: trunnion bosses, the saddle under the camera, bulb sockets and cages, the cable.</summary>
     public static MeshData Fittings()
     {
         var b = new ShapeBuilder();
         foreach (var x in (ReadOnlySpan<float>)[-1, 1])
             b.Rod(new Vector3(x * 0.15f, 0, 0), new Vector3(x * 0.2f, 0, 0), 0.05f, 16);
         b.Box(new Vector3(0, Barrel + 0.012f, CameraZ), new Vector3(0.1f, 0.035f, 0.22f));
-        var front = CameraZ + CameraSize.Z / 2;
-        b.Rod(new Vector3(0, LensY, front - 0.01f), new Vector3(0, LensY, LensFront - 0.012f), 0.06f, 20);
-        b.Rod(new Vector3(0, LensY, LensFront - 0.014f), new Vector3(0, LensY, LensFront), 0.068f, 20);
-        // A little focus ring, ribbed, so the lens reads as a lens.
-        b.Rod(new Vector3(0, LensY, front + 0.02f), new Vector3(0, LensY, front + 0.035f), 0.064f, 20);
         b.Box(new Vector3(0, CameraY, CameraZ - CameraSize.Z / 2 - 0.015f), new Vector3(0.12f, 0.08f, 0.03f));
         foreach (var x in (ReadOnlySpan<float>)[-BulbSpacing, BulbSpacing])
         {
@@ -139,12 +134,18 @@ internal static class TurretMeshes
         return b.Build();
     }
 
-    /// <summary>The inside of the barrel, dark, seen down its mouth.</summary>
+    /// <summary>What is black: the inside of the barrel, seen down its mouth, and the lens's barrel with its focus ring.</summary>
     public static MeshData Bore()
     {
         var b = new ShapeBuilder();
         b.Place = Matrix4x4.CreateRotationX(MathF.PI / 2);
         b.Lathe([new(0, -0.1f), new(BoreRadius, -0.1f), new(BoreRadius, Muzzle)], 40, 1, 1);
+        b.Place = Matrix4x4.Identity;
+        var front = CameraZ + CameraSize.Z / 2;
+        b.Rod(new Vector3(0, LensY, front - 0.01f), new Vector3(0, LensY, LensFront - 0.012f), 0.06f, 20);
+        b.Rod(new Vector3(0, LensY, LensFront - 0.014f), new Vector3(0, LensY, LensFront), 0.068f, 20);
+        // A little focus ring, ribbed, so the lens reads as a lens.
+        b.Rod(new Vector3(0, LensY, front + 0.02f), new Vector3(0, LensY, front + 0.035f), 0.064f, 20);
         return b.Build();
     }
 
