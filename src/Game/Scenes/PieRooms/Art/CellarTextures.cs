@@ -83,7 +83,7 @@ internal static class CellarTextures
     {
         var body = Paint.Fractal(u, v, 5, 4, seed: 61);
         var colour = Paint.Mix(Color.Hex(0x8f8570), Color.Hex(0x6f6552), body);
-        var stain = Paint.Fractal(u, v * 0.5f + 0.2f, 3, 2, seed: 62);
+        var stain = Paint.Fractal(u, v, 3, 2, 1, seed: 62);
         var tide = Paint.Step(0.55f, 0.58f, stain) * (1 - Paint.Step(0.6f, 0.7f, stain));
         colour = Paint.Mix(colour, Color.Hex(0x4a3a26), 0.5f * Paint.Step(0.58f, 0.75f, stain) + 0.4f * tide);
         // Streaks: thin dark columns that fade as they run down.
@@ -131,7 +131,7 @@ internal static class CellarTextures
     {
         var paint = Paint.Shade(Color.Hex(0x4a5242), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
         var chips = Paint.Fractal(u, v, 3, 16, seed: 92);
-        var runs = Paint.Fractal(u * 1, v * 0.25f, 3, 16, seed: 94) * Paint.Fractal(u, v, 2, 4, seed: 95);
+        var runs = Paint.Fractal(u, v, 3, 16, 4, seed: 94) * Paint.Fractal(u, v, 2, 4, seed: 95);
         var under = Rust(u, v);
         var colour = Paint.Mix(paint, Paint.Shade(under, 1.1f), 0.6f * Paint.Step(0.3f, 0.45f, runs));
         colour = Paint.Mix(colour, under, Paint.Step(0.66f, 0.69f, chips));
