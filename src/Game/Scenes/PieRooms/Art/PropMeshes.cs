@@ -215,7 +215,7 @@ internal static class PropMeshes
                 var r = 0.27f + 0.04f * MathF.Sin(MathF.PI * v);
                 return new Vector3(r * cos, 0.9f * v, r * sin);
             },
-            (_, _, p) => new Vector3(p.X, 0, p.Z), 36, 10, (u, v, _) => new Vector2(v * 0.9f, u * 4));
+            (_, _, p) => new Vector3(p.X, 0, p.Z), 36, 10, (u, v, _) => new Vector2(v * 0.45f, u * 3));
         // The staves' top edges and the head set into them.
         b.Lathe([new(0.27f, 0.9f), new(0.262f, 0.9f), new(0.262f, 0.86f)], 36, 1, 1);
         b.Lathe([new(0, 0.001f), new(0.27f, 0.001f)], 24);
