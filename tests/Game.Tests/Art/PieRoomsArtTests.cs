@@ -16,6 +16,7 @@ public sealed class PieRoomsArtTests
         ["crate"] = (rt, p) => CellarProps.Crate(rt, p, Vector3.Zero, 0),
         ["crate stack"] = (rt, p) => CellarProps.CrateStack(rt, p, Vector3.Zero, 0, 3),
         ["shelf"] = (rt, p) => CellarProps.Shelf(rt, p, Vector3.Zero, 0, 2),
+        ["shelf, another load"] = (rt, p) => CellarProps.Shelf(rt, p, Vector3.Zero, 0, 3),
         ["flour sack"] = (rt, p) => CellarProps.FlourSack(rt, p, Vector3.Zero, 0),
         ["long table"] = (rt, p) => CellarProps.LongTable(rt, p, Vector3.Zero, 0, 3f),
         ["chair"] = (rt, p) => CellarProps.Chair(rt, p, Vector3.Zero, 0),
