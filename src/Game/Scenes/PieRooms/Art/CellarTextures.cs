@@ -121,8 +121,8 @@ internal static class CellarTextures
     {
         var steel = Paint.Shade(Color.Hex(0x4a4a48), 0.8f + 0.3f * Paint.Fractal(u * 2, v, 3, 8, seed: 81));
         var bloom = Paint.Fractal(u, v, 5, 4, seed: 82);
-        var rust = Paint.Mix(Color.Hex(0x4a2a18), Color.Hex(0x8a4a22), Paint.Step(0.5f, 0.8f, bloom));
-        var colour = Paint.Mix(steel, rust, Paint.Step(0.38f, 0.55f, bloom));
+        var rust = Paint.Mix(Color.Hex(0x4a2c1c), Color.Hex(0x7a4224), Paint.Step(0.5f, 0.8f, bloom));
+        var colour = Paint.Mix(steel, rust, 0.85f * Paint.Step(0.36f, 0.6f, bloom));
         var pit = Paint.Hash((int)(u * Size), (int)(v * Size), 83) > 0.97f ? 0.6f : 1f;
         return Paint.Shade(colour, pit);
     }
