@@ -32,36 +32,37 @@ internal static class CellarTextures
 
     private static Lazy<Texture> Make(Func<float, float, Color> paint) => new(() => Texture.FromImage(Paint.Image(Size, paint)));
 
-    // Four worn boards with grain, dark gaps and scuffs where feet and trolleys went.
+    // Eight worn boards with grain, dark gaps, nailed ends and scuffs where feet and trolleys went.
     internal static Color FloorBoards(float u, float v)
     {
-        const int boards = 4;
+        const int boards = 8;
         var board = (int)(v * boards);
         var across = v * boards - board;
         var shift = Paint.Hash(board, 0, 41);
         var along = Paint.Fract(u + shift);
         var tone = Paint.Hash(board, 1, 42);
         var wood = Paint.Mix(Color.Hex(0x6e4a2c), Color.Hex(0x8a6238), tone);
-        var grain = Paint.Fractal(u + shift, v * 24, 3, 3, seed: 43);
+        var grain = Paint.Fractal(u + shift, v * 48, 3, 3, seed: 43);
         wood = Paint.Shade(wood, 0.78f + 0.4f * grain);
         var wear = Paint.Fractal(u, v, 4, 4, seed: 44);
         wood = Paint.Mix(wood, Color.Hex(0x2e2218), 0.55f * Paint.Step(0.55f, 0.8f, wear));
         var gap = Paint.Edge(across, 0.05f) * Paint.Edge(along, 0.012f);
-        var nail = NailHead(along, across);
-        return Paint.Shade(wood, (0.3f + 0.7f * gap) * (1 - 0.25f * nail));
+        var nail = NailHead(along, across, boards);
+        return Paint.Shade(wood, (0.18f + 0.82f * gap) * (1 - 0.25f * nail));
     }
 
-    private static float NailHead(float along, float across)
+    // A nail near each end of a board, round however long the board is against its width.
+    private static float NailHead(float along, float across, float aspect)
     {
-        var d1 = MathF.Sqrt(MathF.Pow((along - 0.03f) * 4, 2) + MathF.Pow(across - 0.5f, 2));
-        var d2 = MathF.Sqrt(MathF.Pow((along - 0.97f) * 4, 2) + MathF.Pow(across - 0.5f, 2));
+        var d1 = MathF.Sqrt(MathF.Pow((along - 0.015f) * aspect, 2) + MathF.Pow(across - 0.5f, 2));
+        var d2 = MathF.Sqrt(MathF.Pow((along - 0.985f) * aspect, 2) + MathF.Pow(across - 0.5f, 2));
         return 1 - Paint.Step(0.05f, 0.09f, MathF.Min(d1, d2));
     }
 
-    // Once-white glazed tiles, yellowed, with blackened grout, chips and a grease bloom.
+    // Once-white glazed tiles, eight by eight, yellowed, with dirty grout, chips and a grease bloom.
     internal static Color Tiles(float u, float v)
     {
-        const int tiles = 4;
+        const int tiles = 8;
         var cx = (int)(u * tiles);
         var cy = (int)(v * tiles);
         var fx = u * tiles - cx;
@@ -71,8 +72,11 @@ internal static class CellarTextures
         tile = Paint.Mix(tile, Color.Hex(0x5d5440), 0.7f * Paint.Step(0.45f, 0.85f, dirt));
         var chip = Paint.Hash(cx, cy, 53) > 0.75f && fx + fy < 0.3f ? 1f : 0f;
         tile = Paint.Mix(tile, Color.Hex(0x4a4438), 0.8f * chip);
+        // A glaze that catches the light towards each tile's middle, and grout only a little darker than dirt.
+        tile = Paint.Shade(tile, 0.9f + 0.14f * Paint.Edge(fx, 0.5f) * Paint.Edge(fy, 0.5f));
         var grout = Paint.Edge(fx, 0.06f) * Paint.Edge(fy, 0.06f);
-        return Paint.Mix(Color.Hex(0x24211c), tile, grout);
+        var groutColour = Paint.Mix(Color.Hex(0x4a443a), Color.Hex(0x2a2620), dirt);
+        return Paint.Mix(groutColour, tile, grout);
     }
 
     // Plaster gone the colour of weak tea, with tide-mark stains and streaks run down from above.
@@ -80,7 +84,7 @@ internal static class CellarTextures
     {
         var body = Paint.Fractal(u, v, 5, 4, seed: 61);
         var colour = Paint.Mix(Color.Hex(0x8f8570), Color.Hex(0x6f6552), body);
-        var stain = Paint.Fractal(u, v * 0.5f + 0.2f, 3, 2, seed: 62);
+        var stain = Paint.Fractal(u, v, 3, 2, 1, seed: 62);
         var tide = Paint.Step(0.55f, 0.58f, stain) * (1 - Paint.Step(0.6f, 0.7f, stain));
         colour = Paint.Mix(colour, Color.Hex(0x4a3a26), 0.5f * Paint.Step(0.58f, 0.75f, stain) + 0.4f * tide);
         // Streaks: thin dark columns that fade as they run down.
@@ -95,7 +99,7 @@ internal static class CellarTextures
     // Red-brown bricks in sooty mortar, some darker from the ovens' smoke.
     internal static Color Brick(float u, float v)
     {
-        const int courses = 4, bricks = 2;
+        const int courses = 8, bricks = 4;
         var row = (int)(v * courses);
         var fy = v * courses - row;
         var offset = row % 2 * 0.5f;
@@ -104,11 +108,11 @@ internal static class CellarTextures
         var tone = Paint.Hash(column, row, 71);
         var brick = Paint.Mix(Color.Hex(0x6e3a28), Color.Hex(0x4e2c22), tone);
         if (Paint.Hash(column, row, 72) > 0.8f) brick = Paint.Mix(brick, Color.Hex(0x2a1a14), 0.6f);
-        var pits = Paint.Fractal(u, v, 4, 8, seed: 73);
+        var pits = Paint.Fractal(u, v, 4, 16, seed: 73);
         brick = Paint.Shade(brick, 0.75f + 0.45f * pits);
         var soot = Paint.Fractal(u, v, 3, 2, seed: 74);
         brick = Paint.Mix(brick, Color.Hex(0x1c1612), 0.5f * Paint.Step(0.5f, 0.8f, soot));
-        var mortar = Paint.Edge(fy, 0.08f) * Paint.Edge(along, 0.04f);
+        var mortar = Paint.Edge(fy, 0.1f) * Paint.Edge(along, 0.05f);
         return Paint.Mix(Color.Hex(0x4a443a), brick, mortar);
     }
 
@@ -117,19 +121,21 @@ internal static class CellarTextures
     {
         var steel = Paint.Shade(Color.Hex(0x4a4a48), 0.8f + 0.3f * Paint.Fractal(u * 2, v, 3, 8, seed: 81));
         var bloom = Paint.Fractal(u, v, 5, 4, seed: 82);
-        var rust = Paint.Mix(Color.Hex(0x4a2a18), Color.Hex(0x8a4a22), Paint.Step(0.5f, 0.8f, bloom));
-        var colour = Paint.Mix(steel, rust, Paint.Step(0.38f, 0.55f, bloom));
+        var rust = Paint.Mix(Color.Hex(0x4a2c1c), Color.Hex(0x7a4224), Paint.Step(0.5f, 0.8f, bloom));
+        var colour = Paint.Mix(steel, rust, 0.85f * Paint.Step(0.36f, 0.6f, bloom));
         var pit = Paint.Hash((int)(u * Size), (int)(v * Size), 83) > 0.97f ? 0.6f : 1f;
         return Paint.Shade(colour, pit);
     }
 
-    // Old green-grey machine paint, chipped to rust at the edges of chips and streaked with grime.
+    // Old green-grey machine paint, flaked to rust in small chips, with rust run down from them and grime.
     internal static Color ChippedPaint(float u, float v)
     {
-        var paint = Paint.Shade(Color.Hex(0x48503f), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
-        var chips = Paint.Fractal(u, v, 4, 8, seed: 92);
+        var paint = Paint.Shade(Color.Hex(0x4a5242), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
+        var chips = Paint.Fractal(u, v, 3, 16, seed: 92);
+        var runs = Paint.Fractal(u, v, 3, 16, 4, seed: 94) * Paint.Fractal(u, v, 2, 4, seed: 95);
         var under = Rust(u, v);
-        var colour = Paint.Mix(paint, under, Paint.Step(0.62f, 0.66f, chips));
+        var colour = Paint.Mix(paint, Paint.Shade(under, 1.1f), 0.6f * Paint.Step(0.3f, 0.45f, runs));
+        colour = Paint.Mix(colour, under, Paint.Step(0.66f, 0.69f, chips));
         var grime = Paint.Step(0.4f, 0.9f, Paint.Fractal(u, v, 3, 2, seed: 93));
         return Paint.Mix(colour, Color.Hex(0x1a1a16), 0.5f * grime);
     }
