@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+
+namespace PieNight.Scenes.PieRooms.Rooms;
+
+/// <summary>
+/// Room 7, the barrel store: a square hall of brick pillars and stacked barrels, watched from three sides; the
+/// pillars are cover, and the turrets' fields cross in the middle.
+/// </summary>
+public static class Room7BarrelStore
+{
+    public static readonly Vector3 Size = new(16, 4f, 16);
+    public const float ExitX = 5.5f;
+
+    public static RoomBuilt Build(RoomKit kit, GameObject level)
+    {
+        var s = kit.Surfaces;
+        var room = kit.Room(level, 7, RoomKit.Origin(7));
+        kit.Shell(room, Size, floor: s.Concrete, RoomLayers.Ground, walls: s.Brick, ceiling: s.Concrete, exitX: ExitX, entryX: -5.5f);
+        var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.Brick, s.Concrete);
+        var spawn = kit.Spawn(room, new(-5.5f, RoomKit.StandHeight, -6.5f));
+
+        foreach (var x in new[] { -4f, 0f, 4f })
+            foreach (var z in new[] { -3f, 1f, 5f })
+                kit.Pillar(room, $"Pillar{x:+0;-0;0}_{z:+0;-0;0}", new(x, 0, z), Size.Y);
+        kit.Barrel(room, "BarrelA1", new(-6.5f, 0, 0.5f));
+        kit.Barrel(room, "BarrelA2", new(-6.8f, 0, 1.2f));
+        kit.Barrel(room, "BarrelA3", new(-6.2f, 0, 1.5f));
+        kit.Barrel(room, "BarrelB1", new(1.4f, 0, -1f));
+        kit.Barrel(room, "BarrelB2", new(-1.6f, 0, 3f));
+        kit.Barrel(room, "BarrelC1", new(6.6f, 0, 6.6f));
+        kit.Crate(room, "CrateNear", new(-2f, 0, -6f), yawDegrees: 25);
+        kit.Crate(room, "CrateFar", new(2.3f, 0, 6.6f), yawDegrees: -10, size: 0.8f);
+        kit.Crate(room, "CrateFarTop", new(2.3f, 0.8f, 6.6f), yawDegrees: 20, size: 0.6f);
+
+        kit.Lamp(room, "LampWest", new(-3f, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 1.6f, range: 7, failing: false, seed: 14);
+        kit.Lamp(room, "LampMiddle", new(2f, Size.Y, 1f), RoomKit.WarmBulb, intensity: 1.4f, range: 6.5f, failing: true, seed: 15);
+        kit.Lamp(room, "LampEast", new(5.5f, Size.Y, 6f), new(0.9f, 0.2f, 0.12f), intensity: 1.8f, range: 6, failing: true, seed: 16);
+        return new RoomBuilt(room, spawn, exit, InSight: new(2f, RoomKit.StandHeight, -0.9f));
+    }
+}
