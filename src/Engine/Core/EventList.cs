@@ -7,7 +7,7 @@ namespace Engine;
 /// A list of operations bound as in an editor: a target (component or object), a public method by
 /// name and, where the binding supplies one, its argument. Invoking runs them in order.
 /// </summary>
-public sealed class EventList
+public sealed class EventList : IEventBindings
 {
     private sealed record Binding(object Target, string Method, object? Argument, bool HasArgument, Action Call);
 

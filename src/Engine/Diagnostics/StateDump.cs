@@ -134,7 +134,7 @@ public static class StateDump
             case GameObject go: w.WriteStringValue(go.Path); break;
             case Component comp: w.WriteStringValue(comp.IsDestroyed ? "(destroyed)" : comp.gameObject.Path); break;
             case AudioClip clip: w.WriteStringValue(clip.Name); break;
-            case EventList list:
+            case IEventBindings list:
                 w.WriteStartArray();
                 foreach (var d in list.Describe()) w.WriteStringValue(d);
                 w.WriteEndArray();

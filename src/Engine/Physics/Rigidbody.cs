@@ -64,6 +64,16 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>World spin in radians per second about each axis; a new value takes effect at once.</summary>
+    public Vector3 angularVelocity
+    {
+        get => Body?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (Body != null) Body.AngularVelocity = value.ToJitter();
+        }
+    }
+
     /// <summary>World position; a new value moves the body and its object at once, keeping the velocity.</summary>
     public Vector3 position
     {

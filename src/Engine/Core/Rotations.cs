@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Rotations built from directions, in the engine's axes (+X right, +Y up, +Z forward).</summary>
+public static class Rotations
+{
+    /// <summary>
+    /// The rotation that points a node's forward (+Z) along <paramref name="forward"/> with its up as near
+    /// <paramref name="up"/> as it can be. A zero forward gives no rotation; a forward along the up picks a side of its own.
+    /// </summary>
+    public static Quaternion LookAlong(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var f = Vector3.Normalize(forward);
+        var right = Vector3.Cross(up, f);
+        if (right.LengthSquared() < 1e-12f)
+        {
+            var side = MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
+            right = side - f * Vector3.Dot(side, f);
+        }
+        right = Vector3.Normalize(right);
+        var trueUp = Vector3.Cross(f, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            trueUp.X, trueUp.Y, trueUp.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+}
