@@ -2,7 +2,10 @@ using System.Numerics;
 using Engine;
 using PieNight.Player;
 using PieNight.Scenes.Kit;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Hud;
 using PieNight.Scenes.Sounds;
+using PieNight.Scenes.Sounds.PieRooms;
 using static PieNight.Scenes.PieRooms.PieRoomsBuilder.Tuning;
 
 namespace PieNight.Scenes.PieRooms;
@@ -13,7 +16,7 @@ public sealed partial class PieRoomsBuilder
     private const string RunningParameter = "IsRunning";
     private static readonly Vector3 HandRest = new(0.24f, -0.27f, 0.42f);
 
-    private void BuildPlayer()
+    private GameObject BuildPlayer(PieRoomsHud hud)
     {
         var body = _root.Child("Player");
         body.Tag = "Player";
@@ -50,6 +53,8 @@ public sealed partial class PieRoomsBuilder
 
         var controller = body.With<Controller>(c =>
         {
+            c.joystick = hud.Joystick;
+            c.touchField = hud.Look;
             c.bodyAnimator = hand;
             c.runningParameter = RunningParameter;
             c.groundMask = RoomLayers.Mask(RoomLayers.Ground);
@@ -68,6 +73,54 @@ public sealed partial class PieRoomsBuilder
             l.feet = steps;
             l.thud = SoundBank.Land;
         });
+        hud.Jump.onPointerDown.Add(controller, nameof(Controller.OnJumpButtonDown));
+        hud.Jump.onPointerUp.Add(controller, nameof(Controller.OnJumpButtonUp));
+        return body;
+    }
+
+    // The bar the pies fill: it slows him, knocks him down now and then, and ends the night when full.
+    private PlayerPieDamage BuildSatiety(GameObject body, PieRoomsHud hud)
+    {
+        var eyes = body.Find("Camera")!;
+        var fall = hud.BuildFallView(body);
+        var thud = fall.Child("Thud").Sound(PieRoomsSounds.FallThud, 1f, playOnAwake: true);
+        var groan = body.Child("FullBarSting").Sound(PieRoomsSounds.FullBarLose, 1f);
+        var satiety = body.With<PlayerPieDamage>(d =>
+        {
+            d.maximumDamage = 100;
+            d.currentDamage = 0;
+            d.progressFillImage = hud.SatietyFill;
+            d.satietyDecreasePerSecond = 8;
+            d.minimumMoveSpeed = 1.5f;
+            d.maximumMoveSpeed = 3;
+            d.hitBobAmount = 0.06f;
+            d.hitBobDuration = 0.25f;
+            d.hitBobFrequency = 35;
+            d.fallChance = 0.1f;
+            d.fallDuration = 2;
+            d.playerCamera = eyes;
+            d.playerUI = hud.PlayerUI;
+            d.fallObject = fall;
+            d.audioSource = body.Child("HitAudio").With<AudioSource>();
+            d.hitSound = PieRoomsSounds.PieHit;
+            d.hitSoundVolume = 1;
+            d.phraseSoundSource = body.Child("PhraseAudio").With<AudioSource>();
+            d.hungryPhrases = [.. PieRoomsSounds.HungryPhrases];
+            d.phraseIntervalMin = 7;
+            d.phraseIntervalMax = 14;
+            d.phraseSilenceAfterPie = 4;
+            d.phraseVolume = 0.9f;
+            d.loseWhenFull = true;
+            d.loseScreen = hud.FullBarLoseScreen;
+            d.pauseGameOnLose = true;
+            d.onLose.Add(groan, nameof(AudioSource.Play));
+        });
+        body.With<SplatOnHit>(s =>
+        {
+            s.satiety = satiety;
+            s.splat = hud.Splat;
+        });
+        return satiety;
     }
 
     // The torch in the right hand, lighting where the player looks; the hand sways slowly at rest and swings on the move.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.PieRooms.Hud;
 using PieNight.Scenes.PieRooms.Rooms;
 
 namespace PieNight.Scenes.PieRooms;
@@ -33,6 +34,8 @@ public sealed partial class PieRoomsBuilder
     {
         _root = _rt.Node("PieRooms");
         _kit = new RoomKit(_rt, RoomSurfaces.Make());
+        var pie = BuildPieTemplate();
+        _kit.PieTemplate = pie;
         var level = _root.Child("Level");
         _rooms.Add(Room1Cellar.Build(_kit, level));
         _rooms.Add(Room2PantryCorridor.Build(_kit, level));
@@ -42,6 +45,12 @@ public sealed partial class PieRoomsBuilder
         _rooms.Add(Room6StairHall.Build(_kit, level));
         _rooms.Add(Room7BarrelStore.Build(_kit, level));
         _rooms.Add(Room8GuardHall.Build(_kit, level));
-        BuildPlayer();
+        pie.GetComponent<PieThrowSound>()!.voices = [.. _kit.Voices];
+
+        var hud = PieRoomsHudBuilder.Build(_rt, _root);
+        var player = BuildPlayer(hud);
+        var satiety = BuildSatiety(player, hud);
+        BuildNight(hud);
+        BindLoseChoices(hud, player, satiety);
     }
 }

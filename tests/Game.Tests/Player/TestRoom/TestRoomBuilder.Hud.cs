@@ -1,5 +1,6 @@
 using Engine;
 using PieNight.Scenes.PieRooms;
+using PieNight.Scenes.PieRooms.Hud;
 using PieNight.Player;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;

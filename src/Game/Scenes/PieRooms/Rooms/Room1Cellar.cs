@@ -26,6 +26,6 @@ public static class Room1Cellar
 
         kit.Lamp(room, "LampNear", new(0, Size.Y, -2.5f), RoomKit.WarmBulb, intensity: 2f, range: 7, failing: false, seed: 1);
         kit.Lamp(room, "LampFar", new(0.6f, Size.Y, 3.6f), RoomKit.WarmBulb, intensity: 1.6f, range: 6, failing: true, seed: 2);
-        return new RoomBuilt(room, spawn, exit, InSight: null);
+        return new RoomBuilt(room, spawn, exit);
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
 /// <summary>
-/// Room 2, a long narrow pantry on creaking boards: one turret at the far end looks down its length, and the
-/// crates left along the walls are the only cover.
+/// Room 2, a long narrow pantry on creaking boards: one turret at the far end looks down its length and throws
+/// in bursts, and the crates left along the walls are the only cover.
 /// </summary>
 public static class Room2PantryCorridor
 {
@@ -31,6 +33,20 @@ public static class Room2PantryCorridor
 
         kit.Lamp(room, "LampNear", new(0, Size.Y, -6.5f), RoomKit.WarmBulb, intensity: 1.7f, range: 6, failing: true, seed: 3);
         kit.Lamp(room, "LampFar", new(0, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 1.5f, range: 6, failing: false, seed: 4);
-        return new RoomBuilt(room, spawn, exit, InSight: new(0, RoomKit.StandHeight, -2.5f));
+        kit.Turret(room, "TurretFarEnd", new(-1.2f, 2.3f, Size.Z / 2 - 0.05f), yawDegrees: 180, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Burst;
+            t.burstShotCount = 3;
+            t.timeBetweenBurstShots = 0.4f;
+            t.rotationArc = 70;
+            t.scanSpeed = 25;
+            t.detectionRadius = 22;
+            t.warningDuration = 2f;
+            t.shotInterval = 5.5f;
+            t.projectileSpeed = 10;
+        });
+
+        kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -2.5f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

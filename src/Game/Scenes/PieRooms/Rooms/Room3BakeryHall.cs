@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -38,6 +40,28 @@ public static class Room3BakeryHall
 
         kit.Lamp(room, "LampTables", new(0, Size.Y, -3f), RoomKit.WarmBulb, intensity: 1.8f, range: 7.5f, failing: false, seed: 5);
         kit.Lamp(room, "LampSteps", new(-2.5f, Size.Y, 2.2f), RoomKit.WarmBulb, intensity: 1.5f, range: 6, failing: true, seed: 6);
-        return new RoomBuilt(room, spawn, exit, InSight: new(0, RoomKit.StandHeight, 0.5f));
+        kit.Turret(room, "TurretPlatformLeft", new(-5f, PlatformHeight, 6.5f), yawDegrees: 180, TurretMount.FloorStand, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 120;
+            t.detectionRadius = 14;
+            t.warningDuration = 1.8f;
+            t.shotInterval = 4.5f;
+            t.projectileSpeed = 11;
+        });
+        kit.Turret(room, "TurretCeilingRight", new(4.5f, Size.Y, 4.5f), yawDegrees: 180, TurretMount.CeilingHang, t =>
+        {
+            t.fireMode = FireMode.Burst;
+            t.burstShotCount = 3;
+            t.timeBetweenBurstShots = 0.35f;
+            t.rotationArc = 140;
+            t.detectionRadius = 13;
+            t.warningDuration = 2.2f;
+            t.shotInterval = 6.5f;
+            t.projectileSpeed = 10;
+        });
+
+        kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, 0.5f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -35,6 +37,26 @@ public static class Room4ColdStore
         kit.Lamp(room, "LampNear", new(-1.5f, Size.Y, -5f), ColdBulb, intensity: 1.6f, range: 6.5f, failing: false, seed: 7);
         kit.Lamp(room, "LampMid", new(2.5f, Size.Y, 1.5f), ColdBulb, intensity: 1.3f, range: 6, failing: true, seed: 8);
         kit.Lamp(room, "LampFar", new(-2f, Size.Y, 7f), ColdBulb, intensity: 1.4f, range: 6, failing: false, seed: 9);
-        return new RoomBuilt(room, spawn, exit, InSight: new(3.5f, RoomKit.StandHeight, -3.5f));
+        kit.Turret(room, "TurretSideWall", new(Size.X / 2 - 0.05f, 2.3f, -4.5f), yawDegrees: 270, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 110;
+            t.detectionRadius = 10;
+            t.warningDuration = 2f;
+            t.shotInterval = 4.5f;
+            t.projectileSpeed = 11;
+        });
+        kit.Turret(room, "TurretFarWall", new(0.5f, 2.4f, Size.Z / 2 - 0.05f), yawDegrees: 180, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 120;
+            t.detectionRadius = 16;
+            t.warningDuration = 1.6f;
+            t.shotInterval = 3.8f;
+            t.projectileSpeed = 12;
+        });
+
+        kit.Mark(room, "InSight", new(3.5f, RoomKit.StandHeight, -3.5f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -27,11 +29,33 @@ public static class Room5OvenRoom
         kit.Barrel(room, "Barrel1", new(1.2f, 0, -1.5f));
         kit.Barrel(room, "Barrel2", new(1.8f, 0, -1.1f));
         kit.Barrel(room, "Barrel3", new(-0.8f, 0, 3f));
-        kit.Crate(room, "Crate", new(4.2f, 0, 1.5f), yawDegrees: -20);
+        kit.Crate(room, "Crate", new(4.9f, 0, 1.2f), yawDegrees: -20);
         kit.Table(room, "DoughTable", new(2.5f, 0, -4.8f), yawDegrees: 90, length: 2.2f);
 
         kit.Lamp(room, "LampNear", new(-2f, Size.Y, -3.5f), EmberBulb, intensity: 1.5f, range: 6.5f, failing: true, seed: 10);
         kit.Lamp(room, "LampFar", new(3f, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 1.4f, range: 6, failing: false, seed: 11);
-        return new RoomBuilt(room, spawn, exit, InSight: new(0, RoomKit.StandHeight, -3f));
+        kit.Turret(room, "TurretBurstFar", new(-2f, 2.6f, Size.Z / 2 - 0.05f), yawDegrees: 180, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Burst;
+            t.burstShotCount = 3;
+            t.timeBetweenBurstShots = 0.35f;
+            t.rotationArc = 150;
+            t.detectionRadius = 15;
+            t.warningDuration = 2.2f;
+            t.shotInterval = 6.5f;
+            t.projectileSpeed = 10;
+        });
+        kit.Turret(room, "TurretRightWall", new(Size.X / 2 - 0.05f, 2.5f, -2f), yawDegrees: 270, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 100;
+            t.detectionRadius = 12;
+            t.warningDuration = 1.8f;
+            t.shotInterval = 5f;
+            t.projectileSpeed = 11;
+        });
+
+        kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -3f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

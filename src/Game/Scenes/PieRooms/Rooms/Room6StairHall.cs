@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -40,6 +42,28 @@ public static class Room6StairHall
 
         kit.Lamp(room, "LampFloor", new(0, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 2f, range: 8, failing: true, seed: 12);
         kit.Lamp(room, "LampGallery", new(1.5f, Size.Y, 7f), RoomKit.WarmBulb, intensity: 1.5f, range: 6.5f, failing: false, seed: 13);
-        return new RoomBuilt(room, spawn, exit, InSight: new(0, RoomKit.StandHeight, -1f));
+        kit.Turret(room, "TurretOverStairs", new(0, Size.Y, 7f), yawDegrees: 180, TurretMount.CeilingHang, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 120;
+            t.detectionRadius = 17;
+            t.warningDuration = 1.8f;
+            t.shotInterval = 4f;
+            t.projectileSpeed = 11;
+        });
+        kit.Turret(room, "TurretGallery", new(-4f, GalleryHeight, 9f), yawDegrees: 160, TurretMount.FloorStand, t =>
+        {
+            t.fireMode = FireMode.Burst;
+            t.burstShotCount = 3;
+            t.timeBetweenBurstShots = 0.35f;
+            t.rotationArc = 90;
+            t.detectionRadius = 15;
+            t.warningDuration = 2.2f;
+            t.shotInterval = 6.5f;
+            t.projectileSpeed = 10;
+        });
+
+        kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -1f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -36,6 +38,37 @@ public static class Room7BarrelStore
         kit.Lamp(room, "LampWest", new(-3f, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 1.6f, range: 7, failing: false, seed: 14);
         kit.Lamp(room, "LampMiddle", new(2f, Size.Y, 1f), RoomKit.WarmBulb, intensity: 1.4f, range: 6.5f, failing: true, seed: 15);
         kit.Lamp(room, "LampEast", new(5.5f, Size.Y, 6f), new(0.9f, 0.2f, 0.12f), intensity: 1.8f, range: 6, failing: true, seed: 16);
-        return new RoomBuilt(room, spawn, exit, InSight: new(2f, RoomKit.StandHeight, -0.9f));
+        kit.Turret(room, "TurretWest", new(-Size.X / 2 + 0.05f, 2.5f, 2f), yawDegrees: 90, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 120;
+            t.detectionRadius = 15;
+            t.warningDuration = 1.8f;
+            t.shotInterval = 4.5f;
+            t.projectileSpeed = 11;
+        });
+        kit.Turret(room, "TurretEast", new(Size.X / 2 - 0.05f, 2.5f, -2f), yawDegrees: 270, TurretMount.WallBracket, t =>
+        {
+            t.fireMode = FireMode.Burst;
+            t.burstShotCount = 3;
+            t.timeBetweenBurstShots = 0.35f;
+            t.rotationArc = 120;
+            t.detectionRadius = 15;
+            t.warningDuration = 2.2f;
+            t.shotInterval = 6.5f;
+            t.projectileSpeed = 10;
+        });
+        kit.Turret(room, "TurretFar", new(-1.5f, 0, 7.3f), yawDegrees: 180, TurretMount.FloorStand, t =>
+        {
+            t.fireMode = FireMode.Single;
+            t.rotationArc = 100;
+            t.detectionRadius = 15;
+            t.warningDuration = 1.6f;
+            t.shotInterval = 4f;
+            t.projectileSpeed = 12;
+        });
+
+        kit.Mark(room, "InSight", new(2f, RoomKit.StandHeight, -0.9f));
+        return new RoomBuilt(room, spawn, exit);
     }
 }

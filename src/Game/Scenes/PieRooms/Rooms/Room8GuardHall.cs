@@ -46,6 +46,6 @@ public static class Room8GuardHall
         kit.Shelf(room, "ShelfLeft", new(-5.7f, 0, -1f), yawDegrees: 90, length: 4);
         kit.Crate(room, "CrateLeft", new(-4.9f, 0, 4.5f), yawDegrees: -15);
         kit.Lamp(room, "LampHall", new(-1.5f, Size.Y, -2f), RoomKit.WarmBulb, intensity: 1.6f, range: 7.5f, failing: true, seed: 18);
-        return new RoomBuilt(room, spawn, Exit: null, InSight: null);
+        return new RoomBuilt(room, spawn, Exit: null);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
-using PieNight.Scenes.Sounds;
+using PieNight.Scenes.Sounds.PieRooms;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
@@ -39,7 +39,7 @@ public sealed partial class RoomKit
             l.intensity = intensity;
             l.range = range;
         });
-        var buzz = lamp.Sound(SoundBank.LightHum, 0.35f, loop: true, playOnAwake: true);
+        var buzz = lamp.Sound(PieRoomsSounds.LampBuzz, 0.35f, loop: true, playOnAwake: true);
         buzz.spatialBlend = 1;
         buzz.maxDistance = 6;
         if (failing)

@@ -124,6 +124,17 @@ public sealed partial class RoomKit
         return spawn;
     }
 
+    /// <summary>
+    /// A marked place in a room: "InSight" is where every turret of the room sees a player standing, for
+    /// measuring the room under fire.
+    /// </summary>
+    public GameObject Mark(GameObject room, string name, Vector3 at)
+    {
+        var mark = room.Child(name);
+        mark.LocalPosition = at;
+        return mark;
+    }
+
     /// <summary>A flight of <paramref name="count"/> steps rising toward +Z from <paramref name="foot"/>, each a solid block down to the floor.</summary>
     public void Steps(GameObject parent, string name, Vector3 foot, int count, float rise, float run, float width, Material look, int layer = RoomLayers.Ground)
     {
