@@ -57,11 +57,12 @@ public sealed class LevelFireTests
         level.RunUntil(() => turret.IsBursting, 12, "the burst");
         // A step aside as the burst starts: the pies go by and meet the wall behind.
         level.Runtime.Input.PressKey(Key.A);
-        var spray = level.Game.Object("PieRooms/PieBurstSpray").GetComponent<ParticleEmitter>()!;
+        var burst = level.Game.Object("PieRooms/PieBurst");
+        var cream = burst.Find("Cream")!.GetComponent<ParticleEmitter>()!;
         level.RunUntil(() => level.Plays("pie_burst") >= 1, 4, "a pie bursting on the wall");
 
-        Assert.True(spray.AliveCount > 0, "no crumbs flew");
-        Assert.True(spray.gameObject.Position.Z < level.Player.Position.Z, "the burst is not behind the player");
+        Assert.True(cream.AliveCount > 0, "no cream flew");
+        Assert.True(burst.Position.Z < level.Player.Position.Z, "the burst is not behind the player");
     }
 
     [Fact]

@@ -74,7 +74,8 @@ public sealed partial class PieRoomsBuilder
         });
     }
 
-    // RETRY is the night again from room 1; MENU leaves with time running again.
+    // The night begins in the sequence's starting room; RETRY is the night again from room 1; MENU leaves with time
+    // running again.
     private void BindLoseChoices(PieRoomsHud hud, GameObject player, PlayerPieDamage satiety)
     {
         var retry = _nightNode.With<NightRetry>(r =>
@@ -83,6 +84,11 @@ public sealed partial class PieRoomsBuilder
             r.satiety = satiety;
             r.sequence = _sequence;
             r.player = player;
+        });
+        _nightNode.With<StartingRoom>(s =>
+        {
+            s.sequence = _sequence;
+            s.player = player;
         });
         hud.SixAMRetry.onClick.Add(retry, nameof(NightRetry.Retry));
         hud.FullBarRetry.onClick.Add(retry, nameof(NightRetry.Retry));

@@ -31,7 +31,7 @@ public sealed partial class PieRoomsBuilder
         pie.With<PieWallBurst>(b =>
         {
             b.burstOnLayers = burstsOn;
-            b.spray = BuildBurstSpray();
+            b.spray = SplatLook.Burst(_rt, _root);
             var sound = _root.Child("PieBurstSound").With<AudioSource>();
             sound.spatialBlend = 1;
             sound.maxDistance = 14;
@@ -48,20 +48,4 @@ public sealed partial class PieRoomsBuilder
         pie.With<PieThrowSound>();
         return pie;
     }
-
-    // One spray for every burst of the level: crumbs of crust and cream that fly out and drop.
-    private ParticleEmitter BuildBurstSpray() =>
-        _root.Child("PieBurstSpray").With<ParticleEmitter>(p =>
-        {
-            p.material = new Material { color = new Color(0.95f, 0.88f, 0.7f), texture = SplatLook.Crumb, textureScale = 0 };
-            p.rate = 0;
-            p.maxParticles = 80;
-            p.lifetime = new(0.5f, 0.9f);
-            p.area = new System.Numerics.Vector3(0.15f, 0.15f, 0.15f);
-            p.velocity = System.Numerics.Vector3.Zero;
-            p.velocitySpread = new System.Numerics.Vector3(2.2f, 1.8f, 2.2f);
-            p.gravity = new System.Numerics.Vector3(0, -9, 0);
-            p.size = new(0.03f, 0.07f);
-            p.fade = 0.4f;
-        });
 }

@@ -42,9 +42,9 @@ public sealed partial class PieRoomsBuilder
             c.NearClip = 0.05f;
             c.FarClip = 40;
             c.Background = Color.Hex(0x030405);
-            c.Ambient = Color.Hex(0x121416);
+            c.Ambient = Color.Hex(0x191b1d);
             c.FogColor = Color.Hex(0x040506);
-            c.FogDensity = 0.11f;
+            c.FogDensity = 0.085f;
         });
         eyes.With<AudioListener>();
         var hand = BuildTorch(eyes);

@@ -1,4 +1,5 @@
 using Engine;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms;
 
@@ -10,10 +11,9 @@ public sealed class PieWallBurst : Component
 {
     // Settings are public: every pie is a copy of one template, and a copy takes what an inspector shows.
     public LayerMask burstOnLayers;
-    public ParticleEmitter? spray;
+    public SplatBurst? spray;
     public AudioSource? sound;
     public AudioClip? burst;
-    public int crumbs = 14;
     private bool _burst;
 
     protected override void OnTriggerEnter(Collider other)
@@ -21,11 +21,7 @@ public sealed class PieWallBurst : Component
         if (_burst || !burstOnLayers.Contains(other.gameObject.Layer)) return;
         _burst = true;
         var at = gameObject.Position;
-        if (spray != null)
-        {
-            spray.gameObject.Position = at;
-            spray.Emit(crumbs);
-        }
+        spray?.Play(at);
         if (sound != null)
         {
             sound.gameObject.Position = at;

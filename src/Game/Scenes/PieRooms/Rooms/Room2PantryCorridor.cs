@@ -27,12 +27,12 @@ public static class Room2PantryCorridor
         kit.Crate(room, "CoverMidRight", new(1.55f, 0, 0f), yawDegrees: -4);
         kit.Crate(room, "CoverFarLeft", new(-1.5f, 0, 5f), yawDegrees: 12);
         kit.Crate(room, "CoverFarLeftTop", new(-1.45f, 0.9f, 5.1f), yawDegrees: 2, size: 0.7f);
-        kit.Shelf(room, "ShelfNear", new(2.05f, 0, -7f), yawDegrees: 90, length: 3);
-        kit.Shelf(room, "ShelfFar", new(2.05f, 0, 4.5f), yawDegrees: 90, length: 2.5f);
+        kit.Shelves(room, "ShelfNear", new(2.05f, 0, -7f), yawDegrees: 270, count: 2, seed: 1);
+        kit.Shelves(room, "ShelfFar", new(2.05f, 0, 4.5f), yawDegrees: 270, count: 1, seed: 3);
         kit.Barrel(room, "Barrel", new(-1.8f, 0, -1.5f));
 
-        kit.Lamp(room, "LampNear", new(0, Size.Y, -6.5f), RoomKit.WarmBulb, intensity: 1.7f, range: 6, failing: true, seed: 3);
-        kit.Lamp(room, "LampFar", new(0, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 1.5f, range: 6, failing: false, seed: 4);
+        kit.Lamp(room, "LampNear", new(0, Size.Y, -6.5f), RoomKit.WarmBulb, intensity: 2.29f, range: 7.5f, failing: true, seed: 3);
+        kit.Lamp(room, "LampFar", new(0, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 2.03f, range: 7.5f, failing: false, seed: 4);
         kit.Turret(room, "TurretFarEnd", new(-1.2f, 2.3f, Size.Z / 2 - 0.05f), yawDegrees: 180, TurretMount.WallBracket, t =>
         {
             t.fireMode = FireMode.Burst;
@@ -46,6 +46,7 @@ public static class Room2PantryCorridor
             t.projectileSpeed = 10;
         });
 
+        kit.Lamp(room, "LampTurret", new(-0.6f, Size.Y, 9f), new(0.85f, 0.5f, 0.4f), intensity: 1.4f, range: 5.5f, failing: true, seed: 30);
         kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -2.5f));
         return new RoomBuilt(room, spawn, exit);
     }

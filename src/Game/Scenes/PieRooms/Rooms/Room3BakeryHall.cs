@@ -34,12 +34,12 @@ public static class Room3BakeryHall
         kit.Table(room, "TableRight", new(3.4f, 0, -3f), yawDegrees: 0, length: 5);
         kit.Crate(room, "CrateLeft", new(-1.6f, 0, -0.6f), yawDegrees: 20, size: 0.8f);
         kit.Crate(room, "CrateRight", new(1.7f, 0, 0.4f), yawDegrees: -8);
-        kit.Shelf(room, "ShelfBackLeft", new(-6.7f, PlatformHeight, 6), yawDegrees: 90, length: 3);
+        kit.Shelves(room, "ShelfBackLeft", new(-6.75f, PlatformHeight, 6), yawDegrees: 90, count: 2, seed: 4);
         kit.Barrel(room, "BarrelNearLeft", new(-6.2f, 0, -6.5f));
         kit.Barrel(room, "BarrelNearLeft2", new(-5.5f, 0, -6.9f));
 
-        kit.Lamp(room, "LampTables", new(0, Size.Y, -3f), RoomKit.WarmBulb, intensity: 1.8f, range: 7.5f, failing: false, seed: 5);
-        kit.Lamp(room, "LampSteps", new(-2.5f, Size.Y, 2.2f), RoomKit.WarmBulb, intensity: 1.5f, range: 6, failing: true, seed: 6);
+        kit.Lamp(room, "LampTables", new(0, Size.Y, -3f), RoomKit.WarmBulb, intensity: 2.43f, range: 9.0f, failing: false, seed: 5, cord: 1.2f);
+        kit.Lamp(room, "LampSteps", new(-2.5f, Size.Y, 2.2f), RoomKit.WarmBulb, intensity: 2.03f, range: 7.5f, failing: true, seed: 6, cord: 1.2f);
         kit.Turret(room, "TurretPlatformLeft", new(-5f, PlatformHeight, 6.5f), yawDegrees: 180, TurretMount.FloorStand, t =>
         {
             t.fireMode = FireMode.Single;

@@ -27,16 +27,16 @@ public static class Room4ColdStore
         kit.Solid(room, "HalfWallNear", new(-1.5f, Size.Y / 2, -1f), new(7f, Size.Y, 0.3f), RoomLayers.Walls, s.ColdTiles);
         kit.Solid(room, "HalfWallFar", new(1.5f, Size.Y / 2, 4f), new(7f, Size.Y, 0.3f), RoomLayers.Walls, s.ColdTiles);
 
-        kit.Shelf(room, "RackNearLeft", new(-4.7f, 0, -5f), yawDegrees: 90, length: 3.5f);
-        kit.Shelf(room, "RackMidRight", new(4.7f, 0, 1.5f), yawDegrees: 90, length: 2.5f);
+        kit.Shelves(room, "RackNearLeft", new(-4.75f, 0, -5f), yawDegrees: 90, count: 2, seed: 5);
+        kit.Shelves(room, "RackMidRight", new(4.75f, 0, 1.5f), yawDegrees: 270, count: 1, seed: 6);
         kit.Crate(room, "CrateMid", new(-0.5f, 0, 1.6f), yawDegrees: 15);
         kit.Crate(room, "CrateMidTop", new(-0.45f, 0.9f, 1.55f), yawDegrees: -5, size: 0.7f);
         kit.Crate(room, "CrateFar", new(1.2f, 0, 7f), yawDegrees: 30, size: 0.8f);
         kit.Barrel(room, "BarrelNear", new(3.8f, 0, -7.5f));
 
-        kit.Lamp(room, "LampNear", new(-1.5f, Size.Y, -5f), ColdBulb, intensity: 1.6f, range: 6.5f, failing: false, seed: 7);
-        kit.Lamp(room, "LampMid", new(2.5f, Size.Y, 1.5f), ColdBulb, intensity: 1.3f, range: 6, failing: true, seed: 8);
-        kit.Lamp(room, "LampFar", new(-2f, Size.Y, 7f), ColdBulb, intensity: 1.4f, range: 6, failing: false, seed: 9);
+        kit.Lamp(room, "LampNear", new(-1.5f, Size.Y, -5f), ColdBulb, intensity: 2.16f, range: 8.0f, failing: false, seed: 7);
+        kit.Lamp(room, "LampMid", new(2.5f, Size.Y, 1.5f), ColdBulb, intensity: 1.76f, range: 7.5f, failing: true, seed: 8);
+        kit.Lamp(room, "LampFar", new(-2f, Size.Y, 7f), ColdBulb, intensity: 1.89f, range: 7.5f, failing: false, seed: 9);
         kit.Turret(room, "TurretSideWall", new(Size.X / 2 - 0.05f, 2.3f, -4.5f), yawDegrees: 270, TurretMount.WallBracket, t =>
         {
             t.fireMode = FireMode.Single;

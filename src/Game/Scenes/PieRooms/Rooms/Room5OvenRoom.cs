@@ -23,17 +23,17 @@ public static class Room5OvenRoom
         var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.RedBrick, s.Concrete);
         var spawn = kit.Spawn(room, new(-3, RoomKit.StandHeight, -5.5f));
 
-        for (var i = 0; i < 3; i++) kit.Oven(room, $"Oven{i + 1}", new(-5.3f, 0, -2.5f + i * 2.6f), yawDegrees: 90, seed: 20 + i);
-        kit.Pipe(room, "PipeHigh", new(0, Size.Y - 0.35f, 0), new(0.18f, 0.18f, Size.Z));
-        kit.Pipe(room, "PipeAcross", new(0, Size.Y - 0.6f, 2.5f), new(Size.X, 0.14f, 0.14f));
+        for (var i = 0; i < 3; i++) kit.Oven(room, $"Oven{i + 1}", new(-5.25f, 0, -2.5f + i * 2.6f), yawDegrees: 90, seed: 20 + i);
+        kit.Pipe(room, "PipeHigh", new(1.5f, Size.Y - 0.35f, 0), yawDegrees: 0, length: Size.Z, radius: 0.1f);
+        kit.Pipe(room, "PipeAcross", new(0, Size.Y - 0.6f, 2.5f), yawDegrees: 90, length: Size.X);
         kit.Barrel(room, "Barrel1", new(1.2f, 0, -1.5f));
         kit.Barrel(room, "Barrel2", new(1.8f, 0, -1.1f));
         kit.Barrel(room, "Barrel3", new(-0.8f, 0, 3f));
         kit.Crate(room, "Crate", new(4.9f, 0, 1.2f), yawDegrees: -20);
         kit.Table(room, "DoughTable", new(2.5f, 0, -4.8f), yawDegrees: 90, length: 2.2f);
 
-        kit.Lamp(room, "LampNear", new(-2f, Size.Y, -3.5f), EmberBulb, intensity: 1.5f, range: 6.5f, failing: true, seed: 10);
-        kit.Lamp(room, "LampFar", new(3f, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 1.4f, range: 6, failing: false, seed: 11);
+        kit.Lamp(room, "LampNear", new(-2f, Size.Y, -3.5f), EmberBulb, intensity: 2.03f, range: 8.0f, failing: true, seed: 10);
+        kit.Lamp(room, "LampFar", new(3f, Size.Y, 3.5f), RoomKit.WarmBulb, intensity: 1.89f, range: 7.5f, failing: false, seed: 11);
         kit.Turret(room, "TurretBurstFar", new(-2f, 2.6f, Size.Z / 2 - 0.05f), yawDegrees: 180, TurretMount.WallBracket, t =>
         {
             t.fireMode = FireMode.Burst;

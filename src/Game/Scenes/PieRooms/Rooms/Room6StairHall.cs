@@ -40,8 +40,8 @@ public static class Room6StairHall
         kit.Barrel(room, "BarrelGallery", new(3.5f, GalleryHeight, 8.5f));
         kit.Barrel(room, "BarrelFloor", new(4.2f, 0, -6.5f));
 
-        kit.Lamp(room, "LampFloor", new(0, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 2f, range: 8, failing: true, seed: 12);
-        kit.Lamp(room, "LampGallery", new(1.5f, Size.Y, 7f), RoomKit.WarmBulb, intensity: 1.5f, range: 6.5f, failing: false, seed: 13);
+        kit.Lamp(room, "LampFloor", new(0, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 2.7f, range: 9.5f, failing: true, seed: 12, cord: 2.2f);
+        kit.Lamp(room, "LampGallery", new(1.5f, Size.Y, 7f), RoomKit.WarmBulb, intensity: 2.03f, range: 8.0f, failing: false, seed: 13, cord: 1.6f);
         kit.Turret(room, "TurretOverStairs", new(0, Size.Y, 7f), yawDegrees: 180, TurretMount.CeilingHang, t =>
         {
             t.fireMode = FireMode.Single;

@@ -35,9 +35,9 @@ public static class Room7BarrelStore
         kit.Crate(room, "CrateFar", new(2.3f, 0, 6.6f), yawDegrees: -10, size: 0.8f);
         kit.Crate(room, "CrateFarTop", new(2.3f, 0.8f, 6.6f), yawDegrees: 20, size: 0.6f);
 
-        kit.Lamp(room, "LampWest", new(-3f, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 1.6f, range: 7, failing: false, seed: 14);
-        kit.Lamp(room, "LampMiddle", new(2f, Size.Y, 1f), RoomKit.WarmBulb, intensity: 1.4f, range: 6.5f, failing: true, seed: 15);
-        kit.Lamp(room, "LampEast", new(5.5f, Size.Y, 6f), new(0.9f, 0.2f, 0.12f), intensity: 1.8f, range: 6, failing: true, seed: 16);
+        kit.Lamp(room, "LampWest", new(-3f, Size.Y, -4.5f), RoomKit.WarmBulb, intensity: 2.16f, range: 8.5f, failing: false, seed: 14);
+        kit.Lamp(room, "LampMiddle", new(2f, Size.Y, 1f), RoomKit.WarmBulb, intensity: 1.89f, range: 8.0f, failing: true, seed: 15);
+        kit.Lamp(room, "LampEast", new(5.5f, Size.Y, 6f), new(0.9f, 0.2f, 0.12f), intensity: 2.43f, range: 7.5f, failing: true, seed: 16);
         kit.Turret(room, "TurretWest", new(-Size.X / 2 + 0.05f, 2.5f, 2f), yawDegrees: 90, TurretMount.WallBracket, t =>
         {
             t.fireMode = FireMode.Single;

@@ -31,7 +31,7 @@ public static class Room8GuardHall
         kit.Look(door, "FrameRight", new(DoorWidth / 2 + 0.1f, DoorHeight / 2 + 0.1f, -0.02f), new(0.2f, DoorHeight + 0.2f, 0.16f), s.Rust);
         kit.Look(door, "FrameHead", new(0, DoorHeight + 0.1f, -0.02f), new(DoorWidth + 0.4f, 0.2f, 0.16f), s.Rust);
         kit.Look(door, "Gap", new(0, 0.012f, -0.06f), new(DoorWidth - 0.1f, 0.02f, 0.01f), s.ColdGlow);
-        kit.Lamp(room, "LampDoor", new(0, Size.Y, Size.Z / 2 - 1.2f), AlarmBulb, intensity: 2f, range: 7, failing: true, seed: 17);
+        kit.Lamp(room, "LampDoor", new(0, Size.Y, Size.Z / 2 - 1.2f), AlarmBulb, intensity: 2.7f, range: 8.5f, failing: false, seed: 17, cord: 1.2f);
 
         // The guard's post in the back right corner.
         var post = room.Child("GuardCorner");
@@ -42,10 +42,11 @@ public static class Room8GuardHall
         kit.Solid(post, "Locker", new(1.2f, 1f, 1.9f), new(0.6f, 2f, 0.5f), RoomLayers.Props, s.Rust);
         kit.Look(post, "Logbook", new(0.05f, 0.86f, 0.3f), new(0.3f, 0.04f, 0.22f), s.Plaster, yawDegrees: -12);
         kit.DeskLamp(post, "DeskLamp", new(0.2f, 0.84f, -0.6f));
+        kit.Lamp(post, "LampPost", new(0, Size.Y, 0), RoomKit.WarmBulb, intensity: 1.6f, range: 6f, failing: true, seed: 19, cord: 1.6f);
 
-        kit.Shelf(room, "ShelfLeft", new(-5.7f, 0, -1f), yawDegrees: 90, length: 4);
+        kit.Shelves(room, "ShelfLeft", new(-5.75f, 0, -1f), yawDegrees: 90, count: 2, seed: 7);
         kit.Crate(room, "CrateLeft", new(-4.9f, 0, 4.5f), yawDegrees: -15);
-        kit.Lamp(room, "LampHall", new(-1.5f, Size.Y, -2f), RoomKit.WarmBulb, intensity: 1.6f, range: 7.5f, failing: true, seed: 18);
+        kit.Lamp(room, "LampHall", new(-1.5f, Size.Y, -2f), RoomKit.WarmBulb, intensity: 2.16f, range: 9.0f, failing: true, seed: 18, cord: 1.4f);
         return new RoomBuilt(room, spawn, Exit: null);
     }
 }

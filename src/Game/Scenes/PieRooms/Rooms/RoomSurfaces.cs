@@ -1,8 +1,12 @@
 using Engine;
+using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Rooms;
 
-/// <summary>The surfaces the rooms are made of, each made once and shared by every room that uses it.</summary>
+/// <summary>
+/// The surfaces the rooms are made of, each made once and shared by every room that uses it: the cellar's own
+/// materials, and a few of their textures tinted for the rooms that must feel colder, hotter or barer.
+/// </summary>
 public sealed class RoomSurfaces
 {
     public required Material Tiles { get; init; }
@@ -14,26 +18,21 @@ public sealed class RoomSurfaces
     public required Material Planks { get; init; }
     public required Material DarkWood { get; init; }
     public required Material Rust { get; init; }
+    public required Material Paint { get; init; }
     public required Material ColdGlow { get; init; }
 
-    public static RoomSurfaces Make()
+    public static RoomSurfaces Make() => new()
     {
-        var tiles = SurfacePatterns.Texture(SurfacePattern.Tiles);
-        var bricks = SurfacePatterns.Texture(SurfacePattern.Brick);
-        var noise = SurfacePatterns.Texture(SurfacePattern.Noise);
-        var planks = SurfacePatterns.Texture(SurfacePattern.Planks);
-        return new RoomSurfaces
-        {
-            Tiles = new Material { color = Color.Hex(0x5b5a55), texture = tiles, textureScale = 1f },
-            ColdTiles = new Material { color = Color.Hex(0x4f5a5e), texture = tiles, textureScale = 1.4f },
-            Concrete = new Material { color = Color.Hex(0x4a4945), texture = noise, textureScale = 0.6f },
-            Brick = new Material { color = Color.Hex(0x4c3b33), texture = bricks, textureScale = 1.25f },
-            RedBrick = new Material { color = Color.Hex(0x5e2f24), texture = bricks, textureScale = 1.25f },
-            Plaster = new Material { color = Color.Hex(0x3a3a33), texture = noise, textureScale = 0.75f },
-            Planks = new Material { color = Color.Hex(0x6b4a2f), texture = planks, textureScale = 1.4f },
-            DarkWood = new Material { color = Color.Hex(0x2b2119), texture = planks, textureScale = 2f },
-            Rust = new Material { color = Color.Hex(0x4a3a30), texture = noise, textureScale = 3f },
-            ColdGlow = new Material { color = RoomKit.ExitGlow, emission = RoomKit.ExitGlow },
-        };
-    }
+        Tiles = CellarMaterials.Tiles,
+        ColdTiles = new Material { color = Color.Hex(0x8a9aa2), texture = CellarTextures.TilesTexture, textureScale = 0.8f },
+        Concrete = new Material { color = Color.Hex(0x77736c), texture = CellarTextures.PlasterTexture, textureScale = 0.5f },
+        Brick = CellarMaterials.Brick,
+        RedBrick = new Material { color = Color.Hex(0xb07060), texture = CellarTextures.BrickTexture, textureScale = 0.8f },
+        Plaster = CellarMaterials.StainedPlaster,
+        Planks = CellarMaterials.WoodFloor,
+        DarkWood = CellarMaterials.DarkWood,
+        Rust = CellarMaterials.RustedMetal,
+        Paint = CellarMaterials.ChippedPaint,
+        ColdGlow = new Material { color = RoomKit.ExitGlow, emission = RoomKit.ExitGlow },
+    };
 }
