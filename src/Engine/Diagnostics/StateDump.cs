@@ -131,6 +131,7 @@ public static class StateDump
             case Quaternion q: var e3 = ToEuler(q); WriteArray(w, e3.X, e3.Y, e3.Z); break;
             case Color c: WriteArray(w, c.R, c.G, c.B, c.A); break;
             case RectF r: WriteArray(w, r.X, r.Y, r.Width, r.Height); break;
+            case LayerMask layers: w.WriteNumberValue(layers.value); break;
             case GameObject go: w.WriteStringValue(go.Path); break;
             case Component comp: w.WriteStringValue(comp.IsDestroyed ? "(destroyed)" : comp.gameObject.Path); break;
             case AudioClip clip: w.WriteStringValue(clip.Name); break;

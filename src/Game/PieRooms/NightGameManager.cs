@@ -56,8 +56,8 @@ public class NightGameManager : Component
 
     protected override void Awake()
     {
+        // The limits also keep the full meter at 1 or more, so the energy fraction never divides by zero.
         ApplyEditorLimits();
-        maximumEnergy = Math.Max(maximumEnergy, 1f);
         CurrentEnergy = Math.Clamp(startingEnergy, 0f, maximumEnergy);
         teleportSequence ??= Runtime.Objects.FindFirst<RoomTeleportSequence>();
         if (sixAMLoseScreen != null && sixAMLoseScreen != gameObject) sixAMLoseScreen.SetActive(false);
@@ -171,10 +171,12 @@ public class NightGameManager : Component
             clockText.text = hour == 0 ? twelveOClockText : hour.ToString(CultureInfo.InvariantCulture) + " " + hourSuffix;
     }
 
+    // The percent is worked out from the energy itself: through the 0..1 fraction, 60 of 100 would come out a
+    // hair above 60 and read 61%.
     private void RefreshEnergyUI()
     {
         if (energyFillImage != null) energyFillImage.fillAmount = NormalizedEnergy;
-        if (energyPercentText != null) energyPercentText.text = PercentTexts[(int)MathF.Ceiling(NormalizedEnergy * 100f)];
+        if (energyPercentText != null) energyPercentText.text = PercentTexts[(int)MathF.Ceiling(Math.Clamp(CurrentEnergy * 100f / maximumEnergy, 0f, 100f))];
     }
 
     private void ReachSixAM()

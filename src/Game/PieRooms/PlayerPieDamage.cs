@@ -82,7 +82,6 @@ public class PlayerPieDamage : Component
         if (audioSource != null) audioSource.spatialBlend = 0f;
         if (phraseSoundSource != null) phraseSoundSource.spatialBlend = 0f;
         ResolveController();
-        currentDamage = Math.Clamp(currentDamage, 0f, maximumDamage);
         loseScreen?.SetActive(false);
         SetObjectActiveSafely(fallObject, false, "Fall Game Object");
         RefreshUI();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace PieNight.PieRooms;
@@ -76,15 +77,12 @@ public class RoomTeleportSequence : Component
         for (var i = lowest; i <= highest; i++)
             if (IsCandidate(i)) candidates++;
         if (candidates == 0) return false;
+        // The candidates in order, each equally likely.
         var pick = Random.Range(0, candidates);
-        for (var i = lowest; i <= highest; i++)
-        {
-            if (!IsCandidate(i)) continue;
-            if (pick-- > 0) continue;
-            StartRoutine(TeleportRoutine(player, roomSpawnPoints[i]!, i, true));
-            return true;
-        }
-        return false;
+        var chosen = lowest;
+        while (!IsCandidate(chosen) || pick-- > 0) chosen++;
+        StartRoutine(TeleportRoutine(player, roomSpawnPoints[chosen]!, chosen, true));
+        return true;
     }
 
     private bool IsCandidate(int index) => index != CurrentRoomIndex && roomSpawnPoints[index] is { IsDestroyed: false };
@@ -106,7 +104,8 @@ public class RoomTeleportSequence : Component
         return null;
     }
 
-    // Its waits are in real time, so a teleport finishes while the game is paused.
+    // Its waits are in real time, so a teleport finishes while the game is paused. The fades run inside it, so the
+    // teleport goes on only once each has ended.
     private IEnumerator TeleportRoutine(GameObject player, GameObject destination, int nextRoomIndex, bool resetRoomTriggers)
     {
         IsTransitioning = true;
@@ -136,8 +135,8 @@ public class RoomTeleportSequence : Component
         var body = player.GetComponent<Rigidbody>();
         if (body != null)
         {
-            body.velocity = System.Numerics.Vector3.Zero;
-            body.angularVelocity = System.Numerics.Vector3.Zero;
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
         }
         player.Position = destination.Position;
         if (copyDestinationRotation) player.Rotation = destination.Rotation;
