@@ -38,7 +38,8 @@ public static partial class CellarProps
     {
         var root = Root(parent, "Oven", position, yawDegrees);
         Draw(root, "Brick", PropMeshes.OvenBrick.Value, CellarMaterials.Brick);
-        Draw(root, "Iron", PropMeshes.OvenIron.Value, CellarMaterials.RustedMetal);
+        Draw(root, "Plate", PropMeshes.OvenPlate.Value, PropMaterials.CastIron);
+        Draw(root, "Doors", PropMeshes.OvenDoors.Value, CellarMaterials.RustedMetal);
         Draw(root, "Embers", PropMeshes.OvenEmbers.Value, PropMaterials.Embers);
         Draw(root, "Dial", PropMeshes.OvenDial.Value, PropMaterials.Dial);
         var flue = PropMeshes.Flue;

@@ -64,7 +64,7 @@ public static partial class CellarProps
     {
         var root = Root(parent, "Cart", position, yawDegrees);
         Draw(root, "Frame", PropMeshes.TrolleyFrame.Value, CellarMaterials.RustedMetal);
-        Draw(root, "Trays", PropMeshes.TrolleyTrays.Value, PropMaterials.Foil);
+        Draw(root, "Trays", PropMeshes.TrolleyTrays.Value, PropMaterials.CastIron);
         var pie = 0;
         foreach (var y in PropMeshes.TrayLevels)
             for (var slot = 0; slot < 2; slot++)

@@ -48,7 +48,7 @@ internal static class CellarTextures
         wood = Paint.Mix(wood, Color.Hex(0x2e2218), 0.55f * Paint.Step(0.55f, 0.8f, wear));
         var gap = Paint.Edge(across, 0.05f) * Paint.Edge(along, 0.012f);
         var nail = NailHead(along, across);
-        return Paint.Shade(wood, (0.25f + 0.75f * gap) * (1 - 0.5f * nail));
+        return Paint.Shade(wood, (0.3f + 0.7f * gap) * (1 - 0.25f * nail));
     }
 
     private static float NailHead(float along, float across)
@@ -84,9 +84,10 @@ internal static class CellarTextures
         var tide = Paint.Step(0.55f, 0.58f, stain) * (1 - Paint.Step(0.6f, 0.7f, stain));
         colour = Paint.Mix(colour, Color.Hex(0x4a3a26), 0.5f * Paint.Step(0.58f, 0.75f, stain) + 0.4f * tide);
         // Streaks: thin dark columns that fade as they run down.
-        var column = (int)(u * 32);
-        var streak = Paint.Hash(column, 0, 63) > 0.7f ? (1 - Paint.Edge(Paint.Fract(u * 32), 0.5f)) * (0.6f + 0.4f * MathF.Sin(MathF.Tau * v)) : 0f;
-        colour = Paint.Mix(colour, Color.Hex(0x3a3024), 0.45f * streak);
+        var column = (int)(u * 12);
+        var across = Paint.Fract(u * 12);
+        var streak = Paint.Hash(column, 0, 63) > 0.65f ? MathF.Pow(MathF.Sin(MathF.PI * across), 6) * Paint.Fractal(u, v, 2, 3, seed: 65) : 0f;
+        colour = Paint.Mix(colour, Color.Hex(0x3a3024), 0.3f * streak);
         var speckle = Paint.Hash((int)(u * Size), (int)(v * Size), 64);
         return Paint.Shade(colour, 0.92f + 0.12f * speckle);
     }
@@ -101,7 +102,7 @@ internal static class CellarTextures
         var along = Paint.Fract(u * bricks + offset);
         var column = (int)MathF.Floor(u * bricks + offset) % bricks;
         var tone = Paint.Hash(column, row, 71);
-        var brick = Paint.Mix(Color.Hex(0x7a3a26), Color.Hex(0x5a2a1e), tone);
+        var brick = Paint.Mix(Color.Hex(0x6e3a28), Color.Hex(0x4e2c22), tone);
         if (Paint.Hash(column, row, 72) > 0.8f) brick = Paint.Mix(brick, Color.Hex(0x2a1a14), 0.6f);
         var pits = Paint.Fractal(u, v, 4, 8, seed: 73);
         brick = Paint.Shade(brick, 0.75f + 0.45f * pits);
@@ -116,7 +117,7 @@ internal static class CellarTextures
     {
         var steel = Paint.Shade(Color.Hex(0x4a4a48), 0.8f + 0.3f * Paint.Fractal(u * 2, v, 3, 8, seed: 81));
         var bloom = Paint.Fractal(u, v, 5, 4, seed: 82);
-        var rust = Paint.Mix(Color.Hex(0x5a2e16), Color.Hex(0xa0541e), Paint.Step(0.5f, 0.8f, bloom));
+        var rust = Paint.Mix(Color.Hex(0x4a2a18), Color.Hex(0x8a4a22), Paint.Step(0.5f, 0.8f, bloom));
         var colour = Paint.Mix(steel, rust, Paint.Step(0.38f, 0.55f, bloom));
         var pit = Paint.Hash((int)(u * Size), (int)(v * Size), 83) > 0.97f ? 0.6f : 1f;
         return Paint.Shade(colour, pit);

@@ -138,8 +138,8 @@ public static class PieLook
     {
         b.UvWindow = FillingPatch;
         var outer = b.Place;
-        Blob(b, outer, SlitAngle(0), 0.074f, new Vector3(0.02f, 0.004f, 0.013f));
-        Blob(b, outer, SlitAngle(3), 0.068f, new Vector3(0.016f, 0.0035f, 0.011f));
+        Blob(b, outer, SlitAngle(0), 0.07f, new Vector3(0.022f, 0.0025f, 0.012f));
+        Blob(b, outer, SlitAngle(3), 0.064f, new Vector3(0.017f, 0.002f, 0.01f));
         b.Place = outer;
         b.UvWindow = (Vector2.Zero, Vector2.One);
     }
@@ -149,7 +149,7 @@ public static class PieLook
         var (sin, cos) = MathF.SinCos(angle);
         var x = radius * cos;
         var z = radius * sin;
-        var height = RimHeight + 0.017f * (1 - MathF.Pow(MathF.Min(radius / TopRadius, 1), 2)) ;
+        var height = RimHeight + 0.017f * (1 - MathF.Pow(MathF.Min(radius / TopRadius, 1), 2)) - 0.001f;
         b.Place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(-angle) * Matrix4x4.CreateTranslation(x, height, z) * outer;
         Span<Vector2> profile = stackalloc Vector2[9];
         for (var i = 0; i < profile.Length; i++)
@@ -194,10 +194,10 @@ public static class PieLook
         at.X >= patch.Offset.X - 0.015f && at.Y >= patch.Offset.Y - 0.015f &&
         at.X <= patch.Offset.X + patch.Size.X + 0.015f && at.Y <= patch.Offset.Y + patch.Size.Y + 0.015f;
 
-    private static readonly Color Golden = Color.Hex(0xe0a04a);
-    private static readonly Color DeepGold = Color.Hex(0xb86f2c);
-    private static readonly Color Browned = Color.Hex(0x7e4419);
-    private static readonly Color Glaze = Color.Hex(0xf8d488);
+    private static readonly Color Golden = Color.Hex(0xe8b862);
+    private static readonly Color DeepGold = Color.Hex(0xc08438);
+    private static readonly Color Browned = Color.Hex(0x86481c);
+    private static readonly Color Glaze = Color.Hex(0xfbe0a0);
     private static readonly Color Dough = Color.Hex(0xe8bf80);
 
     private static Color TopColour(Vector2 at, float d)
@@ -205,7 +205,7 @@ public static class PieLook
         var mottle = Paint.Fractal(at.X, at.Y, 4, 6, seed: 3);
         var colour = Paint.Mix(Golden, DeepGold, Paint.Step(0.35f, 0.75f, mottle));
         // The edge and the ridges of the dome bake darker; the egg wash pools into glossy patches.
-        colour = Paint.Mix(colour, Browned, 0.75f * Paint.Step(0.7f, 1f, d));
+        colour = Paint.Mix(colour, Browned, 0.8f * Paint.Step(0.62f, 1f, d) + 0.25f * Paint.Step(0.6f, 0.9f, mottle));
         var gloss = Paint.Fractal(at.X + 0.37f, at.Y, 3, 4, seed: 9);
         colour = Paint.Mix(colour, Glaze, 0.55f * Paint.Step(0.58f, 0.75f, gloss) * (1 - d));
         var slit = SlitDepth(at);
@@ -214,7 +214,7 @@ public static class PieLook
         colour = Paint.Mix(colour, FillingColour(at.X, at.Y, slit), Paint.Step(0.55f, 0.8f, slit));
         // Sugar grains catch the light.
         var grain = Paint.Hash((int)(at.X * 256), (int)(at.Y * 256), 5);
-        if (grain > 0.985f && slit < 0.2f) colour = Paint.Mix(colour, Color.Hex(0xfff2d0), 0.7f);
+        if (grain > 0.992f && slit < 0.2f) colour = Paint.Mix(colour, Color.Hex(0xfff2d0), 0.7f);
         return colour;
     }
 

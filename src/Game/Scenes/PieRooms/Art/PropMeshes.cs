@@ -65,7 +65,8 @@ internal static class PropMeshes
     });
     public static readonly Lazy<Mesh> TrolleyFrame = Make(BuildTrolleyFrame);
     public static readonly Lazy<Mesh> TrolleyTrays = Make(BuildTrolleyTrays);
-    public static readonly Lazy<Mesh> OvenIron = Make(BuildOvenIron);
+    public static readonly Lazy<Mesh> OvenPlate = Make(BuildOvenPlate);
+    public static readonly Lazy<Mesh> OvenDoors = Make(BuildOvenDoors);
     public static readonly Lazy<Mesh> OvenBrick = Make(() =>
     {
         var b = new ShapeBuilder();
@@ -167,7 +168,7 @@ internal static class PropMeshes
         return b.Build();
     }
 
-    // A sack slumped under its own weight, fat at the bottom and tied off at the neck.
+    // A sack slumped under its own weight: squat and pillowed, gathered at the neck and tied off in a tuft.
     private static MeshData BuildSack()
     {
         var b = new ShapeBuilder();
@@ -175,14 +176,31 @@ internal static class PropMeshes
             (u, v) =>
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * u);
-                var belly = v < 0.1f ? MathF.Sqrt(MathF.Max(v, 0) / 0.1f) : 1 - 0.75f * Paint.Step(0.55f, 0.88f, v) + 0.5f * Paint.Step(0.9f, 1f, v) * (v < 0.96f ? 1 : (1 - v) / 0.04f);
-                var lump = 1 + 0.07f * (Paint.Fractal(u, v * 0.5f, 2, 4, seed: 131) - 0.5f) + 0.04f * MathF.Sin(u * MathF.Tau * 7) * Paint.Step(0.55f, 0.85f, v);
-                var r = belly * lump;
-                var y = v < 0.1f ? 0 : 0.5f * (v - 0.1f) / 0.9f + 0.02f * MathF.Sin(v * 9);
-                var slump = 1 + 0.25f * (1 - Paint.Step(0.1f, 0.6f, v));
-                return new Vector3(0.2f * r * cos * slump, y, 0.14f * r * sin * slump);
+                v = Math.Clamp(v, 0, 1);
+                float r, y;
+                if (v < 0.08f)
+                {
+                    r = MathF.Sqrt(v / 0.08f);
+                    y = 0;
+                }
+                else if (v < 0.88f)
+                {
+                    var t = (v - 0.08f) / 0.8f;
+                    r = 1 + 0.08f * MathF.Sin(MathF.PI * t) - 0.72f * Paint.Step(0.6f, 1f, t);
+                    y = 0.42f * t;
+                }
+                else
+                {
+                    var t = (v - 0.88f) / 0.12f;
+                    r = 0.28f + 0.3f * MathF.Sin(MathF.PI * t * 0.8f) * (1 - t) + 0.05f * (1 - t);
+                    y = 0.42f + 0.09f * t;
+                }
+                var pillow = 1 + 0.12f * MathF.Pow(MathF.Abs(MathF.Cos(2 * MathF.Tau * u)), 3) * (1 - Paint.Step(0.5f, 0.85f, v));
+                var lump = 1 + 0.08f * (Paint.Fractal(u, v * 0.5f, 2, 4, seed: 131) - 0.5f) + 0.035f * MathF.Sin(u * MathF.Tau * 9) * Paint.Step(0.6f, 0.86f, v);
+                var slump = 1 + 0.18f * (1 - Paint.Step(0.05f, 0.5f, v));
+                return new Vector3(0.24f * r * cos * pillow * lump * slump, y, 0.17f * r * sin * pillow * lump * slump);
             },
-            (_, v, p) => new Vector3(p.X, v < 0.1f ? -1 : 0.1f, p.Z), 24, 20, (u, v, _) => new Vector2(u * 2, v));
+            (_, v, p) => new Vector3(p.X, v < 0.08f ? -1 : 0.15f, p.Z), 32, 24, (u, v, _) => new Vector2(u * 2, v));
         return b.Build();
     }
 
@@ -275,12 +293,24 @@ internal static class PropMeshes
         return b.Build();
     }
 
-    // The oven's cast-iron front: a fire door with a slotted grate over the embers, an ash door, hinges and handles, the flue.
-    private static MeshData BuildOvenIron()
+    private const float OvenFace = 0.6f;
+
+    // The oven's cast-iron front plate, riveted to the brick, and the flue's collar.
+    private static MeshData BuildOvenPlate()
     {
         var b = new ShapeBuilder();
-        const float face = 0.6f;
-        b.Box(new Vector3(0, 0.82f, face + 0.02f), new Vector3(1.5f, 1.26f, 0.04f));
+        b.Box(new Vector3(0, 0.82f, OvenFace + 0.02f), new Vector3(1.5f, 1.26f, 0.04f));
+        foreach (var x in (ReadOnlySpan<float>)[-0.7f, 0.7f])
+            foreach (var y in (ReadOnlySpan<float>)[0.24f, 0.62f, 1.02f, 1.4f]) b.Rod(new Vector3(x, y, OvenFace + 0.04f), new Vector3(x, y, OvenFace + 0.055f), 0.02f, 6);
+        b.Rod(new Vector3(Flue.X, 1.64f, Flue.Z), new Vector3(Flue.X, 1.75f, Flue.Z), 0.17f, 16);
+        return b.Build();
+    }
+
+    // The doors on it: a fire door with a slotted grate over the embers, an ash door, hinges and handles.
+    private static MeshData BuildOvenDoors()
+    {
+        var b = new ShapeBuilder();
+        const float face = OvenFace;
         b.Box(new Vector3(0, 0.98f, face + 0.06f), new Vector3(0.72f, 0.48f, 0.04f));
         for (var i = 0; i < 4; i++) b.Box(new Vector3(0, 0.88f + i * 0.04f, face + 0.09f), new Vector3(0.5f, 0.014f, 0.012f));
         b.Rod(new Vector3(-0.22f, 1.15f, face + 0.1f), new Vector3(0.22f, 1.15f, face + 0.1f), 0.014f, 8);
@@ -288,9 +318,6 @@ internal static class PropMeshes
         foreach (var y in (ReadOnlySpan<float>)[0.82f, 1.14f]) b.Rod(new Vector3(-0.37f, y - 0.04f, face + 0.07f), new Vector3(-0.37f, y + 0.04f, face + 0.07f), 0.02f, 8);
         b.Box(new Vector3(0, 0.38f, face + 0.055f), new Vector3(0.5f, 0.22f, 0.03f));
         b.Box(new Vector3(0.18f, 0.38f, face + 0.08f), new Vector3(0.03f, 0.08f, 0.03f));
-        foreach (var x in (ReadOnlySpan<float>)[-0.7f, 0.7f])
-            foreach (var y in (ReadOnlySpan<float>)[0.24f, 1.4f]) b.Rod(new Vector3(x, y, face + 0.04f), new Vector3(x, y, face + 0.06f), 0.022f, 6);
-        b.Rod(new Vector3(Flue.X, 1.64f, Flue.Z), new Vector3(Flue.X, 1.75f, Flue.Z), 0.17f, 16);
         b.Box(new Vector3(0.52f, 1.27f, face + 0.072f), new Vector3(0.01f, 0.05f, 0.004f));
         return b.Build();
     }

@@ -82,12 +82,12 @@ public static class SplatLook
         var blobs = new List<Blob>();
         var centre = new Vector2(0.5f, 0.46f);
         blobs.Add(new Blob(centre, new Vector2(0.27f, 0.25f), Cream));
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 26; i++)
         {
-            var angle = MathF.Tau * i / 14 + Jitter(seed, i) * 0.4f;
-            var reach = 0.2f + 0.1f * Jitter(seed, i + 20);
+            var angle = MathF.Tau * i / 26 + Jitter(seed, i) * 0.3f;
+            var reach = 0.22f + 0.08f * Jitter(seed, i + 20);
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
-            var size = 0.06f + 0.05f * Unit(seed, i + 40);
+            var size = 0.035f + 0.05f * Unit(seed, i + 40);
             blobs.Add(new Blob(at, new Vector2(size, size * (0.8f + 0.4f * Unit(seed, i + 60))), Cream));
         }
         // Runs of cream sliding down the glass.
@@ -106,11 +106,21 @@ public static class SplatLook
             var size = 0.012f + 0.02f * Unit(seed, i + 120);
             blobs.Add(new Blob(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, new Vector2(size), Cream));
         }
-        for (var i = 0; i < 9; i++)
+        // The filling: a smear across the middle, a brighter wet streak in it, and whole cherries.
+        for (var i = 0; i < 7; i++)
         {
-            var at = centre + new Vector2(Jitter(seed, i + 130), Jitter(seed, i + 140)) * 0.16f;
-            var size = 0.025f + 0.04f * Unit(seed, i + 150);
-            blobs.Add(new Blob(at, new Vector2(size * 1.4f, size), i % 3 == 0 ? Color.Hex(0xb02a3c) : Filling));
+            var at = centre + new Vector2(Jitter(seed, i + 130) * 0.14f, Jitter(seed, i + 140) * 0.08f);
+            var size = 0.04f + 0.035f * Unit(seed, i + 150);
+            blobs.Add(new Blob(at, new Vector2(size * 1.5f, size), Filling));
+        }
+        for (var i = 0; i < 3; i++)
+            blobs.Add(new Blob(centre + new Vector2(Jitter(seed, i + 200) * 0.1f, Jitter(seed, i + 210) * 0.05f - 0.01f), new Vector2(0.05f, 0.014f), Color.Hex(0xc43446)));
+        for (var i = 0; i < 5; i++)
+        {
+            var at = centre + new Vector2(Jitter(seed, i + 220), Jitter(seed, i + 230)) * 0.15f;
+            var size = 0.018f + 0.01f * Unit(seed, i + 240);
+            blobs.Add(new Blob(at, new Vector2(size), Color.Hex(0x4e0814)));
+            blobs.Add(new Blob(at - new Vector2(size * 0.35f), new Vector2(size * 0.3f), Color.Hex(0xd8707a)));
         }
         for (var i = 0; i < 16; i++)
         {
@@ -166,7 +176,7 @@ public static class SplatLook
     {
         var d = new Vector2(u - 0.5f, v - 0.5f);
         var angle = MathF.Atan2(d.Y, d.X);
-        var edge = 0.36f + 0.08f * MathF.Sin(angle * 3 + 1) + 0.05f * MathF.Sin(angle * 7);
+        var edge = 0.38f + 0.05f * MathF.Sin(angle * 2 + 1) + 0.035f * MathF.Sin(angle * 5 + 2);
         var cover = 1 - Art.Paint.Step(edge - 0.08f, edge, d.Length());
         return new Color(1, 1, 1, cover);
     });

@@ -45,7 +45,8 @@ public static class TurretLook
     private static readonly Lazy<Mesh> Bore = new(() => new Mesh(TurretMeshes.Bore()));
     private static readonly Lazy<Mesh> Lens = new(() => new Mesh(TurretMeshes.Lens()));
     private static readonly Lazy<Mesh> Bulb = new(() => new Mesh(TurretMeshes.Bulb()));
-    private static readonly Lazy<Material> LensGlass = new(() => new Material { color = Color.Hex(0x0c0e12), emission = new Color(0.02f, 0.03f, 0.045f) });
+    private static readonly Lazy<Material> LensGlass = new(() => new Material { color = Color.Hex(0x0c0e12), emission = new Color(0.04f, 0.06f, 0.085f) });
+    private static readonly Lazy<Material> GlintShine = new(() => new Material { color = Color.Black, emission = new Color(0.55f, 0.62f, 0.7f) });
     private static readonly Lazy<Texture> HaloDot = new(() => Texture.FromImage(Glow.SoftDot(32)));
 
     internal static Texture HaloTexture => HaloDot.Value;
@@ -66,6 +67,10 @@ public static class TurretLook
         Draw(tilt.Child("Fittings"), Fittings.Value, CellarMaterials.RustedMetal);
         Draw(tilt.Child("Bore"), Bore.Value, CellarMaterials.Soot);
         Draw(tilt.Child("Lens"), Lens.Value, LensGlass.Value);
+        var glint = tilt.Child("Glint");
+        glint.LocalPosition = TurretMeshes.Glint;
+        glint.LocalScale = new Vector3(0.012f);
+        Draw(glint, Bulb.Value, GlintShine.Value);
         var loaded = tilt.Child("LoadedPie");
         loaded.LocalPosition = new Vector3(0, 0, TurretMeshes.PieSeat);
         PieLook.Build(rt, loaded);
@@ -98,7 +103,7 @@ public static class TurretLook
         });
         var halo = bulb.Child("Halo").With<Billboard>(h =>
         {
-            h.size = new Vector2(0.32f, 0.32f) / TurretMeshes.BulbSize;
+            h.size = new Vector2(0.42f, 0.42f) / TurretMeshes.BulbSize;
             h.material = new Material { color = colour, emission = colour, texture = HaloTexture, textureScale = 0 };
         });
         bulb.With<BulbGlow>(g =>

@@ -13,8 +13,8 @@ internal static class TurretMeshes
     public const float Muzzle = 0.26f;
     /// <summary>Where the loaded pie sits, a little back in the bore.</summary>
     public const float PieSeat = 0.19f;
-    public const float BulbSize = 0.046f;
-    public const float BulbSpacing = 0.05f;
+    public const float BulbSize = 0.056f;
+    public const float BulbSpacing = 0.055f;
     public static readonly Vector3 BulbSeat = new(0, 0.37f, -0.13f);
 
     private const float BoreRadius = 0.15f, Barrel = 0.165f, Band = 0.174f;
@@ -50,6 +50,9 @@ internal static class TurretMeshes
             default:
                 b.Box(new Vector3(0, 0.02f, 0), new Vector3(0.5f, 0.04f, 0.5f));
                 b.Rod(new Vector3(0, 0.04f, 0), new Vector3(0, 1.1f, 0), 0.045f, 14);
+                // The head's cable, clipped down the pole to the floor.
+                Vector3[] cable = [new(0.06f, 1.08f, -0.02f), new(0.065f, 0.6f, -0.03f), new(0.07f, 0.1f, -0.03f), new(0.12f, 0.045f, -0.2f), new(0.2f, 0.01f, -0.45f)];
+                for (var i = 0; i < cable.Length - 1; i++) b.Rod(cable[i], cable[i + 1], 0.011f, 6);
                 b.Rod(new Vector3(0, 1.09f, 0), new Vector3(0, 1.125f, 0), 0.07f, 16);
                 for (var i = 0; i < 4; i++)
                     b.TurnedBox(Vector3.Transform(new Vector3(0, 0.13f, 0.09f), Matrix4x4.CreateRotationY(i * MathF.PI / 2)),
@@ -94,7 +97,12 @@ internal static class TurretMeshes
         var front = CameraZ + CameraSize.Z / 2;
         b.Box(new Vector3(0, CameraY + CameraSize.Y / 2 + 0.006f, front + 0.05f), new Vector3(CameraSize.X + 0.024f, 0.012f, 0.12f));
         foreach (var x in (ReadOnlySpan<float>)[-1, 1])
+        {
             b.Box(new Vector3(x * (CameraSize.X / 2 + 0.006f), CameraY + 0.012f, front + 0.05f), new Vector3(0.012f, CameraSize.Y + 0.024f, 0.12f));
+            // Cooling ribs down the body's flanks.
+            for (var rib = 0; rib < 4; rib++)
+                b.Box(new Vector3(x * (CameraSize.X / 2 + 0.005f), CameraY, CameraZ - 0.12f + rib * 0.05f), new Vector3(0.01f, CameraSize.Y - 0.03f, 0.014f));
+        }
         return b.Build();
     }
 
@@ -138,6 +146,9 @@ internal static class TurretMeshes
         b.Lathe([new(0, -0.1f), new(BoreRadius, -0.1f), new(BoreRadius, Muzzle)], 40, 1, 1);
         return b.Build();
     }
+
+    /// <summary>Where a glint of light sits on the lens, up and to one side.</summary>
+    public static readonly Vector3 Glint = new(0.018f, LensY + 0.02f, LensFront - 0.008f + 0.011f);
 
     /// <summary>The lens's glass, a shallow dome in its bezel.</summary>
     public static MeshData Lens()
