@@ -1,11 +1,14 @@
+using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Sounds.PieRooms;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
 /// <summary>
 /// The view of a knocked-down player: a camera of its own that drops from his eyes to the floor beside him
-/// and lies there on its side, looking along the boards, with its own ears and a dim, blinking film.
+/// and lies there on its side, looking along the boards, with its own ears, the thud of the body landing and a
+/// dim, blinking film.
 /// </summary>
 internal static class FallViewBuilder
 {
@@ -38,6 +41,20 @@ internal static class FallViewBuilder
             s.lens = lens;
             s.eyeHeight = eyes != null ? eyes.gameObject.LocalPosition.Y : feet * 0.8f;
             s.floorHeight = -feet + FallViewSway.LensAboveFloor;
+            s.thud = view.Sound(PieRoomsSounds.FallThud);
+        });
+
+        // The torch went down with him and lies beside his face, throwing its beam along the floor.
+        var torch = view.Child("DroppedTorch");
+        torch.LocalPosition = new Vector3(0.45f, -feet + 0.08f, 0.3f);
+        torch.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.35f);
+        torch.With<Light>(l =>
+        {
+            l.type = LightType.Spot;
+            l.color = new Color(0.86f, 0.9f, 1f);
+            l.intensity = 1.4f;
+            l.range = 9;
+            l.spotAngle = 44;
         });
 
         rt.Canvas("FallCanvas", view, FilmOrder).Element<FallVignetteLook>("Daze", 0, 0, 1280, 720);

@@ -5,7 +5,8 @@ namespace PieNight.Scenes.PieRooms.Hud;
 
 /// <summary>
 /// The fall, seen: the lens drops from the eyes to the floor with a small bounce, rolls onto its side and lies
-/// there rocking slowly, as a dazed head does. It starts again each time the fall view is shown, in game time.
+/// there rocking slowly, as a dazed head does; the body's thud sounds as the lens reaches the floor. It starts
+/// again each time the fall view is shown, in game time.
 /// </summary>
 public sealed class FallViewSway : Component
 {
@@ -18,6 +19,7 @@ public sealed class FallViewSway : Component
     public GameObject? lens;
     public float eyeHeight = 0.7f;
     public float floorHeight = -0.78f;
+    public AudioSource? thud;
 
     private float _age;
 
@@ -32,7 +34,9 @@ public sealed class FallViewSway : Component
 
     protected override void LateUpdate()
     {
+        var landed = _age >= DropSeconds;
         _age += Time.DeltaTime;
+        if (!landed && _age >= DropSeconds) thud?.Play();
         Pose();
     }
 

@@ -26,9 +26,18 @@ public sealed class FallVignetteLook : UIElement
             Grain = 0.14f * alpha,
             GrainSeed = _frame,
             Darken = 0.22f * alpha,
-            Vignette = 0.97f * alpha,
-            VignetteRadius = r.Width * (0.42f - 0.03f * pulse),
+            Vignette = alpha,
+            // The film's vignette only darkens within its disc, so the disc must reach the corners.
+            VignetteRadius = r.Width * 0.6f,
         });
+        // Sight closing in from the edges, breathing with the throb.
+        var edge = Color.Black.Faded((0.75f + 0.2f * pulse) * alpha);
+        var side = r.Width * (0.2f + 0.04f * pulse);
+        var band = r.Height * (0.2f + 0.04f * pulse);
+        p.GradientH(r with { Width = side }, edge, Color.Clear);
+        p.GradientH(new RectF(r.Right - side, r.Y, side, r.Height), Color.Clear, edge);
+        p.GradientV(r with { Height = band }, edge, Color.Clear);
+        p.GradientV(new RectF(r.X, r.Bottom - band, r.Width, band), Color.Clear, edge);
 
         var shut = Eyelids(_age);
         if (shut <= 0) return;

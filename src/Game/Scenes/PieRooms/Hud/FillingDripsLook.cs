@@ -13,7 +13,7 @@ public sealed class FillingDripsLook : UIElement
     private const int Drips = 18, Smears = 22;
     private static readonly Color Cherry = Color.Hex(0x5e0a16);
     private static readonly Color CherryWet = Color.Hex(0x94192a);
-    private static readonly Color Cream = Color.Hex(0xd9ccb0);
+    private static readonly Color Cream = Color.Hex(0xb9a47e);
     private float _shownAt = -1;
 
     protected override void OnEnable() => _shownAt = -1;
@@ -33,12 +33,12 @@ public sealed class FillingDripsLook : UIElement
         for (var i = 0; i < Drips; i++)
         {
             var x = r.X + r.Width * (i + 0.5f + 0.4f * (Noise.Hash(i * 11 + 4) - 0.5f)) / Drips;
-            var width = 6 + 12 * Noise.Hash(i * 11 + 5);
+            var width = (i % 6 == 3 ? 4 : 6) + 12 * Noise.Hash(i * 11 + 5);
             var speed = 18 + 60 * Noise.Hash(i * 11 + 6);
             var longest = 120 + 420 * Noise.Hash(i * 11 + 7);
             var length = MathF.Min(longest, speed * t);
             var cream = i % 6 == 3;
-            var c = (cream ? Cream : Cherry).Faded(0.92f * alpha);
+            var c = (cream ? Cream : Cherry).Faded((cream ? 0.75f : 0.92f) * alpha);
             p.FillRect(new RectF(x - width / 2, r.Y, width, length), c);
             p.FillCircle(new Vector2(x, r.Y + length), width * 0.8f, c);
             if (!cream) p.FillRect(new RectF(x - width / 4, r.Y, 2, length), CherryWet.Faded(0.6f * alpha));

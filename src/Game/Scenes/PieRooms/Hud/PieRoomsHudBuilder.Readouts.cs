@@ -4,7 +4,7 @@ using PieNight.Scenes.Kit;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
-// The night's readouts: the hour at the top, the room's plate and the energy at the top left, the fullness
+// The night's readouts: the hour at the top with a line of help under it for the first seconds, the room's plate and the energy at the top left, the fullness
 // bar low in the middle between the thumbs.
 public static partial class PieRoomsHudBuilder
 {
@@ -19,6 +19,8 @@ public static partial class PieRoomsHudBuilder
 
         var clock = readouts.Label("ClockText", "12 PM", 390, 16, 500, 76, 64, Palette.Text);
         clock.gameObject.With<ClockWords>(w => w.clock = clock);
+        var hint = readouts.Caption("Hint", "rooms.hud.hint", 240, 94, 800, 28, 18, Palette.TextDim);
+        hint.gameObject.With<HintFade>(h => h.group = hint.gameObject.With<CanvasGroup>());
 
         readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
         readouts.Caption("RoomCaption", "rooms.hud.room", 24, 24, 150, 26, 20, Palette.TextDim);
