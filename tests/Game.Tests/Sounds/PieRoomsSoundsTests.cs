@@ -97,10 +97,12 @@ public class PieRoomsSoundsTests
         var seam = Math.Abs(around[441] - around[440]);
         var beside = Enumerable.Range(1, around.Length - 1).Where(i => i != 441).Max(i => Math.Abs(around[i] - around[i - 1]));
         Assert.True(seam <= beside, $"{name}: seam step {seam}, largest step beside it {beside}");
-        // And it is an ordinary step for this sound, not one of the rare big ones.
-        var steps = Enumerable.Range(1, samples.Length - 1).Select(i => Math.Abs(samples[i] - samples[i - 1])).Order().ToArray();
-        var rare = steps[(int)(steps.Length * 0.999)];
-        Assert.True(seam <= rare, $"{name}: seam step {seam}, only one step in a thousand beyond {rare}");
+        // And the wave bends there no more sharply than it does one time in a thousand anywhere else in the loop:
+        // a smooth drone that jumps at its seam bends hard where it never does otherwise.
+        var bends = Enumerable.Range(2, samples.Length - 2).Select(i => Bend(samples[i - 2], samples[i - 1], samples[i])).Order().ToArray();
+        var rare = bends[(int)(bends.Length * 0.999)];
+        var atSeam = Math.Max(Bend(samples[^2], samples[^1], samples[0]), Bend(samples[^1], samples[0], samples[1]));
+        Assert.True(atSeam <= rare, $"{name}: bends {atSeam} at the seam, only one sample in a thousand beyond {rare}");
         // Nor does the level swell or dip through it.
         var window = Rms(samples[^2205..].Concat(samples[..2205]).ToArray());
         Assert.InRange(window / Rms(samples), 0.5, 2);
@@ -199,6 +201,8 @@ public class PieRoomsSoundsTests
         }
         return both / Math.Sqrt(onlyA * onlyB);
     }
+
+    private static int Bend(short before, short at, short after) => Math.Abs(before - 2 * at + after);
 
     private static double Db(double level) => 20 * Math.Log10(level / FullScale);
 

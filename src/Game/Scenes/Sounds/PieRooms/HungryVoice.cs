@@ -24,10 +24,10 @@ internal static class HungryVoice
         1 => Make(1, 1.6, (x, n) => Babble.Phrase(x, 0.05, 1.5, Mutter, Cadence.Trailing, ref n)),
         // Breathed, asking nobody.
         2 => Make(2, 1.25, (x, n) => Babble.Phrase(x, 0.04, 1.15, Whispered, Cadence.Question, ref n)),
-        // A long, low mmm, and the empty belly answering it.
+        // A long, low mmm, the lips parting a little as it dies, and the empty belly answering it.
         3 => Make(3, 2.3, (x, n) =>
         {
-            Hum(x, 0.05, 2.1, 106, 80, 0.35f, ref n);
+            Moan(x, 0.05, 2.1, Vowel.Hum, Vowel.Hum.Toward(Slack, 0.35), 106, 80, 0.35f, ref n);
             Rumble(x, 0.9, 1.2, ref n);
         }),
         // Quick and sharp, startled by his own thought.
@@ -42,7 +42,7 @@ internal static class HungryVoice
         6 => Make(6, 1.85, (x, n) =>
         {
             Babble.Phrase(x, 0.04, 0.85, Mutter with { Pitch = 110 }, Cadence.Continuing, ref n);
-            Hum(x, 0.95, 0.85, 112, 96, 0.2f, ref n);
+            Moan(x, 0.95, 0.85, Vowel.Hum, Vowel.Hum.Toward(Slack, 0.2), 112, 96, 0.2f, ref n);
         }),
         // A sigh out, then a breathy grumble under it.
         7 => Make(7, 1.5, (x, n) =>
@@ -60,19 +60,26 @@ internal static class HungryVoice
     {
         var x = Synth.Buffer(length);
         say(x, new Noise(420u + (uint)take));
+        // Said under his breath, not out to anyone: the edges of the consonants are dulled and the loud ones held in.
+        var lips = new LowPass(4000);
+        var collar = new LowPass(5000);
+        for (var i = 0; i < x.Length; i++) x[i] = collar.Process(lips.Process(x[i]));
+        Pcm.Drive(x, 1.6f);
         return Pcm.OneShot($"hungry_phrase_{take}", x, peakDb: -3, fadeOut: 0.08);
     }
 
+    // The slack, half-open mouth of an uh.
+    public static readonly Vowel Slack = new(640, 1190, 2390);
+
     /// <summary>
-    /// A closed-mouth groan of wanting: the voice held in the nose, sliding from <paramref name="fromHz"/> down to
-    /// <paramref name="toHz"/>, wavering, the lips parting a little as it dies away.
+    /// A long wordless moan, the mouth moving from <paramref name="from"/> to <paramref name="to"/> as it goes, the
+    /// pitch sliding from <paramref name="fromHz"/> down to <paramref name="toHz"/> and wavering on the way.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Hum(float[] x, double at, double length, double fromHz, double toHz, float rough, ref Noise noise)
+    public static void Moan(float[] x, double at, double length, Vowel from, Vowel to, double fromHz, double toHz, float rough, ref Noise noise)
     {
         const int block = 32;
-        var open = new Vowel(640, 1190, 2390);
-        var voice = new Voice(Vowel.Hum, 1.3);
+        var voice = new Voice(from, 1.3);
         var waver = new LowPass(4);
         var jitter = new LowPass(40);
         var nose = new LowPass(900);
@@ -81,7 +88,7 @@ internal static class HungryVoice
         for (var b = 0; b < count; b += block)
         {
             var u = b / (double)count;
-            voice.Shape(Vowel.Hum.Toward(open, 0.35 * u * u), 1.3);
+            voice.Shape(from.Toward(to, Math.Sqrt(u)), 1.3);
             // Swells in, holds, then sags away with the breath behind it.
             var level = (float)(Math.Min(1, u / 0.08) * Math.Pow(1 - u, 0.7));
             var glide = fromHz * Math.Pow(toHz / fromHz, Math.Sqrt(u));

@@ -16,11 +16,14 @@ internal static class NightSounds
     private static readonly (double Ratio, float Gain, double Decay)[] Bell =
         [(0.5, 0.6f, 2.8), (1, 1f, 2.2), (1.19, 0.55f, 1.6), (1.5, 0.35f, 1.2), (2, 0.45f, 1.0), (2.52, 0.25f, 0.7), (3.01, 0.15f, 0.5)];
 
+    // When the clock strikes in the sting, and how loud.
+    private static readonly (double At, double Strength)[] Tolls = [(0.55, 1), (1.75, 0.45), (2.95, 0.2)];
+
     // The chord under the six o'clock toll, in MIDI notes: a low octave with a semitone and a tritone grinding against it.
-    private static readonly double[] DreadChord = [33, 45, 46, 51, 58];
+    private static readonly double[] DreadChord = [33, 45, 46, 51];
 
     // What bursts out of him with a full belly: the same kind of cluster, lower and thicker.
-    private static readonly double[] GorgedChord = [28, 40, 41, 46, 47];
+    private static readonly double[] GorgedChord = [28, 40, 41, 46];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RoomTransition()
@@ -88,20 +91,22 @@ internal static class NightSounds
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip SixAMLose()
     {
-        const double length = 3.4, toll = 0.55;
+        const double length = 3.8, toll = 0.55;
         var x = Synth.Buffer(length);
         var noise = new Noise(433);
         // A breath of noise swelling up to the stroke of six.
         var swell = new LowPass(300);
-        for (var i = 0; i < Synth.Samples(toll + 0.05); i++)
+        for (var i = 0; i < Synth.Samples(toll); i++)
         {
             var t = i * Synth.Dt;
             if (i % Retune == 0) swell.Set(300 + 5000 * t / toll);
-            var u = Math.Min(1, t / toll);
-            x[i] += swell.Process(noise.White()) * (float)(u * u * u) * 0.5f;
+            var u = t / toll;
+            x[i] += swell.Process(noise.White()) * (float)(u * u * u * Math.Min(1, (toll - t) / 0.005)) * 0.5f;
         }
-        var bellHz = Synth.Note(45);
-        foreach (var (ratio, gain, decay) in Bell) Synth.AddRing(x, toll, bellHz * ratio, gain * 0.5, decay, attack: 0.002);
+        // The clock strikes six and goes on striking, further and further off.
+        var bellHz = Synth.Note(52);
+        foreach (var (at, strength) in Tolls)
+            foreach (var (ratio, gain, decay) in Bell) Synth.AddRing(x, at, bellHz * ratio, gain * 0.5 * strength, decay, attack: 0.002);
         Synth.AddChirp(x, toll, 80, 30, 0.08, 0.5, 1.1, attack: 0.004);
         AddCluster(x, toll, length - toll, DreadChord, 0.35f, ref noise);
         Echoes.Add(x, size: 1.6, decay: 2.2, dark: 3000, wet: 0.6f);
@@ -116,9 +121,9 @@ internal static class NightSounds
         var noise = new Noise(434);
         Synth.AddChirp(x, 0.01, 90, 28, 0.06, 0.45, 1.2, attack: 0.003);
         AddCluster(x, 0.01, length - 0.01, GorgedChord, 0.3f, ref noise);
-        // He groans, overfull, the sound sinking into a closed mouth, and his belly gurgles under it.
+        // He groans, overfull, an open aw sinking into a closed mouth, and his belly gurgles under it.
         var voice = new float[x.Length];
-        HungryVoice.Hum(voice, groan, 1.9, 150, 62, 0.7f, ref noise);
+        HungryVoice.Moan(voice, groan, 1.9, new Vowel(570, 840, 2410), Vowel.Hum, 150, 62, 0.7f, ref noise);
         var belly = new BandPass(150, 4);
         var churn = new LowPass(8);
         for (var i = Synth.Samples(0.9); i < x.Length; i++)

@@ -17,12 +17,15 @@ public static class PieRoomsSounds
     private static readonly Lazy<AudioClip> _turretWarningBeep = new(TurretSounds.WarningBeep);
     private static readonly Lazy<AudioClip> _turretServo = new(TurretSounds.Servo);
     private static readonly Lazy<AudioClip> _roomTransition = new(NightSounds.RoomTransition);
-    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => Together(HungryVoice.Takes, HungryVoice.Phrase));
+    // The first phrase comes seconds into the night: the set is made behind the scene's start.
+    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => MadeBehind(HungryVoice.Takes, take => $"hungry_phrase_{take}", HungryVoice.Phrase));
     private static readonly Lazy<AudioClip> _fallThud = new(NightSounds.FallThud);
-    private static readonly Lazy<AudioClip> _sixAMLose = new(NightSounds.SixAMLose);
-    private static readonly Lazy<AudioClip> _fullBarLose = new(NightSounds.FullBarLose);
+    // A night ends on one of these at most, and the game stands still for its screen: each is made when it first plays.
+    private static readonly AudioClip _sixAMLose = Deferred("six_am_lose", NightSounds.SixAMLose);
+    private static readonly AudioClip _fullBarLose = Deferred("full_bar_lose", NightSounds.FullBarLose);
     private static readonly Lazy<AudioClip> _lampBuzz = new(RoomBeds.LampBuzz);
-    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => Together(Rooms, RoomBeds.Drone));
+    // The first room's drone is made first; the rest follow while the player is still in it.
+    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => MadeBehind(Rooms, room => $"room_drone_{room}", RoomBeds.Drone));
 
     /// <summary>The launcher's thunk and the short whoosh of the pie leaving it.</summary>
     public static AudioClip PieThrow => _pieThrow.Value;
@@ -49,18 +52,15 @@ public static class PieRoomsSounds
     public static AudioClip FallThud => _fallThud.Value;
 
     /// <summary>The dread sting when six o'clock comes before the last room.</summary>
-    public static AudioClip SixAMLose => _sixAMLose.Value;
+    public static AudioClip SixAMLose => _sixAMLose;
 
     /// <summary>His groan and the sting when the satiety bar fills.</summary>
-    public static AudioClip FullBarLose => _fullBarLose.Value;
+    public static AudioClip FullBarLose => _fullBarLose;
 
     /// <summary>A flickering bulb's buzz, a loop.</summary>
     public static AudioClip LampBuzz => _lampBuzz.Value;
 
-    /// <summary>
-    /// The dark ambience loop of room 1 to <see cref="Rooms"/>, each a little different and darker further in;
-    /// the first ask makes all of them.
-    /// </summary>
+    /// <summary>The dark ambience loop of room 1 to <see cref="Rooms"/>, each a little different and darker further in.</summary>
     public static AudioClip RoomDrone(int room)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(room, 1);
@@ -68,14 +68,23 @@ public static class PieRoomsSounds
         return _roomDrones.Value[room - 1];
     }
 
+    private static AudioClip Deferred(string name, Func<AudioClip> make) => AudioClip.Deferred(name, () => make().Samples, Synth.Rate);
+
     /// <summary>
-    /// Makes takes 1 to <paramref name="count"/> side by side on spare cores: a level asks for a whole set at once,
-    /// and every take has its own seed, so they come out the same as made one after another.
+    /// Takes 1 to <paramref name="count"/> of a set, made one after another on a worker thread from the first ask on,
+    /// so building the scene does not wait for them; a take played before it is ready waits for itself only.
     /// </summary>
-    private static AudioClip[] Together(int count, Func<int, AudioClip> make)
+    private static AudioClip[] MadeBehind(int count, Func<int, string> name, Func<int, AudioClip> make)
     {
         var clips = new AudioClip[count];
-        Parallel.For(0, count, i => clips[i] = make(i + 1));
+        var previous = Task.CompletedTask;
+        for (var i = 0; i < count; i++)
+        {
+            var take = i + 1;
+            var made = previous.ContinueWith(_ => make(take), TaskScheduler.Default);
+            clips[i] = AudioClip.Deferred(name(take), () => made.Result.Samples, Synth.Rate);
+            previous = made;
+        }
         return clips;
     }
 }

@@ -29,9 +29,9 @@ internal static class PieSounds
             var strike = w * Env.Hit(t - 0.004, 0.0004, 0.004);
             var clack = housing.Process(strike) * 1.2f + latch.Process(strike) * 0.5f;
             var burst = puff.Process(w) * Env.Hit(t - 0.006, 0.002, 0.03) * 1.5f;
-            // The pie tumbles away: the air it cuts sinks in pitch and pulses with every turn.
+            // The pie tumbles away close past the launcher: the air it cuts fades, sinks in pitch and pulses with every turn.
             if (i % Retune == 0) cut.Set(2200 * Math.Pow(0.3, Math.Clamp((t - leaves) / flight, 0, 1)), 1.3);
-            var swish = cut.Process(w + noise.Pink()) * Env.Bump(t - leaves, flight) * (0.7f + 0.3f * tumble.Sine(11)) * 0.9f;
+            var swish = cut.Process(w + noise.Pink()) * Env.Hit(t - leaves, 0.03, flight / 4) * (0.7f + 0.3f * tumble.Sine(11)) * 2.5f;
             x[i] += clack + burst + swish;
         }
         return Pcm.OneShot("pie_throw", x, peakDb: -3, fadeOut: 0.05);

@@ -8,52 +8,86 @@ internal static class RoomBeds
 {
     private const double DroneLoop = 8.0;
 
+    // The drone's notes are whole multiples of this, so their sum repeats exactly this often and is made only once.
+    private const double NotePeriod = 2.0;
+
     /// <summary>How one room sounds when nothing is happening in it.</summary>
-    /// <param name="Partials">The drone's notes, each a multiple of 1/8 Hz so it repeats exactly every loop.</param>
-    /// <param name="Air">Centre of the draught in the ducts: lower is a bigger, deader space.</param>
-    /// <param name="Throb">Rate of the slow swell, also a whole number of cycles per loop.</param>
+    /// <param name="Partials">The drone's notes, each a multiple of 1/2 Hz so it repeats exactly every two seconds.</param>
+    /// <param name="Dark">How much of the draught is the deep, dead one instead of the brighter one, 0..1.</param>
+    /// <param name="Throb">Rate of the slow swell, a whole number of cycles per loop.</param>
     /// <param name="Whine">A thin electric whine high over it all, or none.</param>
-    private sealed record Room((double Hz, float Gain)[] Partials, double Air, double Throb, double Whine);
+    private sealed record Room((double Hz, float Gain)[] Partials, float Dark, double Throb, double Whine);
 
     // Deeper and sourer the further in: a plain fifth first, beating unisons, then tritones and semitones grinding.
     private static readonly Room[] Rooms =
     [
-        new([(55.0, 1f), (82.5, 0.5f), (110.125, 0.3f)], 520, 0.125, 0),
-        new([(51.875, 1f), (77.75, 0.5f), (103.875, 0.25f)], 470, 0.25, 3520),
-        new([(49.0, 1f), (49.375, 0.8f), (73.5, 0.35f)], 430, 0.125, 0),
-        new([(46.25, 1f), (65.375, 0.45f), (92.5, 0.3f)], 390, 0.25, 0),
-        new([(43.625, 1f), (61.75, 0.5f), (87.25, 0.3f)], 350, 0.375, 4186),
-        new([(41.25, 1f), (41.75, 0.8f), (58.375, 0.4f)], 310, 0.25, 0),
-        new([(38.875, 1f), (55.0, 0.5f), (41.25, 0.45f)], 270, 0.375, 2960),
-        new([(36.75, 1f), (38.875, 0.7f), (52.0, 0.45f), (73.5, 0.3f)], 230, 0.5, 0),
+        new([(55.0, 1f), (82.5, 0.5f), (110.5, 0.3f)], 0f, 0.125, 0),
+        new([(52.0, 1f), (78.0, 0.5f), (104.5, 0.25f)], 0.15f, 0.25, 3520),
+        new([(49.0, 1f), (49.5, 0.8f), (73.5, 0.35f)], 0.3f, 0.125, 0),
+        new([(46.0, 1f), (65.0, 0.45f), (92.5, 0.3f)], 0.45f, 0.25, 0),
+        new([(43.5, 1f), (61.5, 0.5f), (87.5, 0.3f)], 0.6f, 0.375, 4186),
+        new([(41.0, 1f), (41.5, 0.8f), (58.0, 0.4f)], 0.75f, 0.25, 0),
+        new([(39.0, 1f), (55.0, 0.5f), (41.5, 0.45f)], 0.9f, 0.375, 2960),
+        new([(36.5, 1f), (38.5, 0.7f), (52.0, 0.45f), (73.5, 0.3f)], 1f, 0.5, 0),
     ];
+
+    // A soft, hollow tone: odd overtones stronger than the even one, as a blown pipe's are.
+    private static readonly (int Overtone, double Level)[] Overtones = [(1, 1), (2, 0.3), (3, 0.35), (5, 0.12)];
+
+    /// <summary>The building's draught and rumble, shared by every room: two colours of air and the floor's low roar, one loop long.</summary>
+    private sealed record Air(float[] Bright, float[] Deep, float[] Rumble);
+
+    private static readonly Lazy<Air> SharedAir = new(MakeAir);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Drone(int room)
     {
-        var (partials, airHz, throbHz, whineHz) = Rooms[room - 1];
-        var x = Synth.Buffer(DroneLoop + 0.6);
-        var hum = new float[x.Length];
-        // Each note with two overtones, so the drone still reads on small speakers that cannot play its root.
+        var (partials, dark, throbHz, whineHz) = Rooms[room - 1];
+        var notes = new float[Synth.Samples(NotePeriod)];
+        // Each note with its overtones, so the drone still reads on small speakers that cannot play its root.
         foreach (var (hz, gain) in partials)
-        {
-            Synth.AddRing(hum, 0, hz, gain, double.PositiveInfinity);
-            Synth.AddRing(hum, 0, hz * 2, gain * 0.35, double.PositiveInfinity);
-            Synth.AddRing(hum, 0, hz * 3, gain * 0.15, double.PositiveInfinity);
-        }
-        if (whineHz > 0) Synth.AddRing(hum, 0, whineHz, 0.006, double.PositiveInfinity);
-        var noise = new Noise(440u + (uint)room);
+            foreach (var (overtone, level) in Overtones)
+                Synth.AddRing(notes, 0, hz * overtone, gain * level, double.PositiveInfinity);
+        if (whineHz > 0) Synth.AddRing(notes, 0, whineHz, 0.01, double.PositiveInfinity);
+        var (bright, deep, rumble) = SharedAir.Value;
+        var x = new float[bright.Length];
+        // Each room hears the building's air from its own point in the loop, so no two rooms breathe together.
+        var offset = (room - 1) * x.Length / Rooms.Length;
         var throb = new Osc();
-        var roomTone = new LowPass(160);
-        var duct = new BandPass(airHz, 0.8);
-        var drift = new LowPass(0.4);
-        for (var i = 0; i < x.Length; i++)
+        for (int i = 0, j = offset, n = 0; i < x.Length; i++)
         {
             var swell = 0.75f + 0.25f * throb.Sine(throbHz);
-            var air = duct.Process(noise.Pink()) * (1 + 15 * drift.Process(noise.White()));
-            x[i] = hum[i] * 0.22f * swell + roomTone.Process(noise.Brown()) * 0.3f + air * 0.9f;
+            var air = bright[j] * (1 - dark) + deep[j] * dark;
+            x[i] = notes[n] * 0.9f * swell + rumble[j] * 0.3f + air * 0.8f;
+            if (++j == x.Length) j = 0;
+            if (++n == notes.Length) n = 0;
         }
-        return Pcm.Loop($"room_drone_{room}", Pcm.CrossfadeLoop(x, Synth.Samples(DroneLoop)), rmsDb: -25, peakCeilingDb: -9);
+        return Pcm.Loop($"room_drone_{room}", x, rmsDb: -25, peakCeilingDb: -9);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Air MakeAir()
+    {
+        var length = Synth.Samples(DroneLoop);
+        var rendered = length + Synth.Samples(0.6);
+        var bright = new float[rendered];
+        var deep = new float[rendered];
+        var rumble = new float[rendered];
+        var noise = new Noise(441);
+        var high = new BandPass(520, 0.8);
+        var low = new BandPass(230, 0.8);
+        var floor = new LowPass(160);
+        var drift = new LowPass(0.4);
+        for (var i = 0; i < rendered; i++)
+        {
+            // The draught rises and falls as doors somewhere open and close.
+            var gust = 1 + 15 * drift.Process(noise.White());
+            var pink = noise.Pink();
+            bright[i] = high.Process(pink) * gust * 0.9f;
+            deep[i] = low.Process(pink) * gust * 1.1f;
+            rumble[i] = floor.Process(noise.Brown());
+        }
+        return new Air(Pcm.CrossfadeLoop(bright, length), Pcm.CrossfadeLoop(deep, length), Pcm.CrossfadeLoop(rumble, length));
     }
 
     // Where the filament's contact breaks in the loop, and for how long; none near the seam.
@@ -65,13 +99,7 @@ internal static class RoomBeds
         const double loop = 5.0;
         var x = Synth.Buffer(loop + 0.2);
         var noise = new Noise(451);
-        var hum = new Osc();
-        var humHarmonic = new Osc();
-        var filament = new Osc();
-        var buzzLow = new HighPass(700);
-        var buzzHigh = new LowPass(5000);
-        var sizzle = new HighPass(3500);
-        var contact = new LowPass(300);
+        var buzz = MainsCycle();
         var broken = new float[x.Length];
         var sparks = new float[x.Length];
         foreach (var (at, span) in Dropouts)
@@ -85,13 +113,40 @@ internal static class RoomBeds
                 sparks[from + Synth.Samples(span) + n] += Env.Hit(n * Synth.Dt, 0.0003, 0.004);
             }
         }
-        for (var i = 0; i < x.Length; i++)
+        var sizzle = new HighPass(3500);
+        var contact = new LowPass(300);
+        var flutter = new LowPass(12);
+        for (int i = 0, n = 0; i < x.Length; i++)
         {
-            var lit = contact.Process(1 - 0.85f * Math.Min(1, broken[i]));
-            var buzz = buzzHigh.Process(buzzLow.Process(filament.Square(120, 0.07)));
-            var mains = hum.Sine(120) + 0.5f * humHarmonic.Sine(240);
-            x[i] = (mains * 0.4f + buzz * 0.35f) * lit + sizzle.Process(noise.White()) * (0.015f + 0.6f * sparks[i]);
+            // Even while it holds, the filament shivers a little.
+            var lit = contact.Process(1 - 0.85f * Math.Min(1, broken[i])) * (1 + 6 * flutter.Process(noise.White()));
+            x[i] = buzz[n] * lit + sizzle.Process(noise.White()) * (0.015f + 0.6f * sparks[i]);
+            if (++n == buzz.Length) n = 0;
         }
         return Pcm.Loop("lamp_buzz", Pcm.CrossfadeLoop(x, Synth.Samples(loop)), rmsDb: -22, peakCeilingDb: -6);
+    }
+
+    /// <summary>
+    /// One cycle of the mains (1/60 s, a whole number of samples) of the bulb's hum and its ballast's buzz: the
+    /// sound repeats exactly every cycle, so it is made once, after the filters have settled.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] MainsCycle()
+    {
+        var cycle = Synth.Rate / 60;
+        var settle = cycle * 12;
+        var hum = new Osc();
+        var humHarmonic = new Osc();
+        var filament = new Osc();
+        var buzzLow = new HighPass(700);
+        var buzzHigh = new LowPass(5000);
+        var buzz = new float[cycle];
+        for (var i = 0; i < settle + cycle; i++)
+        {
+            var edge = buzzHigh.Process(buzzLow.Process(filament.Square(120, 0.07)));
+            var mains = hum.Sine(120) + 0.5f * humHarmonic.Sine(240);
+            if (i >= settle) buzz[i - settle] = mains * 0.4f + edge * 0.35f;
+        }
+        return buzz;
     }
 }
