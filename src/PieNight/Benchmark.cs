@@ -48,7 +48,8 @@ public static class Benchmark
     ];
 
     /// <summary>
-    /// Each room with turrets, the player standing where they all see him and every one of them throwing. His bar
+    /// Each room with turrets, the player standing where they all see him (in the cold store, whose half walls split
+    /// it between its two, where one does) and every one that sees him throwing. His bar
     /// is too deep to fill, so the night never ends; now and then a pie knocks him down and they hold, as in play.
     /// Each pie is a copy of the template: that, and only that, allocates.
     /// </summary>

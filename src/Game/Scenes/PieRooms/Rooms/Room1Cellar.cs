@@ -22,6 +22,8 @@ public static class Room1Cellar
         kit.Crate(room, "Crate2", new(3.1f, 0.9f, -2.3f), yawDegrees: -14, size: 0.7f);
         kit.Crate(room, "Crate3", new(2.8f, 0, -3.6f), yawDegrees: 3, size: 0.8f);
         kit.Barrel(room, "Barrel", new(-3.1f, 0, 3.9f));
+        kit.PieTins(room, "PieTins", new(-3.3f, 0, -4.6f), yawDegrees: 20);
+        kit.FlourSack(room, "FlourSack", new(3.3f, 0, 0.6f), yawDegrees: -70);
         kit.Table(room, "Workbench", new(-3.2f, 0, 1.6f), yawDegrees: 0, length: 1.6f);
 
         kit.Lamp(room, "LampNear", new(0, Size.Y, -2.5f), RoomKit.WarmBulb, intensity: 2.7f, range: 8.5f, failing: false, seed: 1);

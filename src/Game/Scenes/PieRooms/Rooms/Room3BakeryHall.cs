@@ -35,6 +35,9 @@ public static class Room3BakeryHall
         kit.Crate(room, "CrateLeft", new(-1.6f, 0, -0.6f), yawDegrees: 20, size: 0.8f);
         kit.Crate(room, "CrateRight", new(1.7f, 0, 0.4f), yawDegrees: -8);
         kit.Shelves(room, "ShelfBackLeft", new(-6.75f, PlatformHeight, 6), yawDegrees: 90, count: 2, seed: 4);
+        kit.Chair(room, "ChairByTable", new(-2.55f, 0, -4.2f), yawDegrees: 90);
+        kit.Chair(room, "ChairKnocked", new(2.6f, 0, -1.6f), yawDegrees: 200, tipped: true);
+        kit.Cart(room, "Cart", new(6f, PlatformHeight, 4f), yawDegrees: -90, seed: 3);
         kit.Barrel(room, "BarrelNearLeft", new(-6.2f, 0, -6.5f));
         kit.Barrel(room, "BarrelNearLeft2", new(-5.5f, 0, -6.9f));
 

@@ -30,6 +30,7 @@ public static class Room5OvenRoom
         kit.Barrel(room, "Barrel2", new(1.8f, 0, -1.1f));
         kit.Barrel(room, "Barrel3", new(-0.8f, 0, 3f));
         kit.Crate(room, "Crate", new(4.9f, 0, 1.2f), yawDegrees: -20);
+        kit.PieTins(room, "PieTins", new(5.2f, 0, -6.2f), yawDegrees: -15, count: 4, seed: 2);
         kit.Table(room, "DoughTable", new(2.5f, 0, -4.8f), yawDegrees: 90, length: 2.2f);
 
         kit.Lamp(room, "LampNear", new(-2f, Size.Y, -3.5f), EmberBulb, intensity: 2.03f, range: 8.0f, failing: true, seed: 10);

@@ -31,6 +31,8 @@ public static class Room7BarrelStore
         kit.Barrel(room, "BarrelB1", new(1.4f, 0, -1f));
         kit.Barrel(room, "BarrelB2", new(-1.6f, 0, 3f));
         kit.Barrel(room, "BarrelC1", new(6.6f, 0, 6.6f));
+        kit.FlourSack(room, "FlourSack1", new(-6.9f, 0, -2.8f), yawDegrees: 80);
+        kit.FlourSack(room, "FlourSack2", new(-6.8f, 0, -3.5f), yawDegrees: 100);
         kit.Crate(room, "CrateNear", new(-2f, 0, -6f), yawDegrees: 25);
         kit.Crate(room, "CrateFar", new(2.3f, 0, 6.6f), yawDegrees: -10, size: 0.8f);
         kit.Crate(room, "CrateFarTop", new(2.3f, 0.8f, 6.6f), yawDegrees: 20, size: 0.6f);
@@ -68,7 +70,7 @@ public static class Room7BarrelStore
             t.projectileSpeed = 12;
         });
 
-        kit.Mark(room, "InSight", new(2f, RoomKit.StandHeight, -0.9f));
+        kit.Mark(room, "InSight", new(-2f, RoomKit.StandHeight, -1f));
         return new RoomBuilt(room, spawn, exit);
     }
 }

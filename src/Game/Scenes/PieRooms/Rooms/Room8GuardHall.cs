@@ -36,12 +36,11 @@ public static class Room8GuardHall
         // The guard's post in the back right corner.
         var post = room.Child("GuardCorner");
         post.LocalPosition = new Vector3(4.4f, 0, 5.2f);
-        kit.Table(post, "Desk", new(0, 0, 0), yawDegrees: 90, length: 1.8f);
-        kit.Solid(post, "Chair", new(-0.9f, 0.25f, -0.2f), new(0.5f, 0.5f, 0.5f), RoomLayers.Props, s.DarkWood, yawDegrees: 15);
-        kit.Look(post, "ChairBack", new(-1.12f, 0.8f, -0.26f), new(0.06f, 0.6f, 0.46f), s.DarkWood, yawDegrees: 15);
+        kit.Table(post, "Desk", new(0, 0, 0), yawDegrees: 90, length: 1.8f, laid: false);
+        kit.Chair(post, "Chair", new(-0.2f, 0, -0.75f), yawDegrees: 10);
         kit.Solid(post, "Locker", new(1.2f, 1f, 1.9f), new(0.6f, 2f, 0.5f), RoomLayers.Props, s.Rust);
-        kit.Look(post, "Logbook", new(0.05f, 0.86f, 0.3f), new(0.3f, 0.04f, 0.22f), s.Plaster, yawDegrees: -12);
-        kit.DeskLamp(post, "DeskLamp", new(0.2f, 0.84f, -0.6f));
+        kit.Look(post, "Logbook", new(-0.1f, 0.8f, 0.05f), new(0.32f, 0.04f, 0.24f), s.Plaster, yawDegrees: -12);
+        kit.DeskLamp(post, "DeskLamp", new(0.55f, 0.78f, 0.15f));
         kit.Lamp(post, "LampPost", new(0, Size.Y, 0), RoomKit.WarmBulb, intensity: 1.6f, range: 6f, failing: true, seed: 19, cord: 1.6f);
 
         kit.Shelves(room, "ShelfLeft", new(-5.75f, 0, -1f), yawDegrees: 90, count: 2, seed: 7);
