@@ -24,7 +24,7 @@ public static class Room8GuardHall
         // The heavy door: iron-bound planks in a steel frame, shut.
         var door = room.Child("HeavyDoor");
         door.LocalPosition = new Vector3(0, 0, Size.Z / 2 - 0.06f);
-        kit.Look(door, "Leaf", new(0, DoorHeight / 2, 0), new(DoorWidth, DoorHeight, 0.1f), s.DarkWood);
+        kit.Look(door, "Leaf", new(0, DoorHeight / 2, 0), new(DoorWidth, DoorHeight, 0.1f), s.DoorWood);
         foreach (var y in new[] { 0.5f, 1.4f, 2.3f })
             kit.Look(door, $"Band{y:0.0}", new(0, y, -0.06f), new(DoorWidth, 0.1f, 0.03f), s.Rust);
         kit.Look(door, "FrameLeft", new(-DoorWidth / 2 - 0.1f, DoorHeight / 2 + 0.1f, -0.02f), new(0.2f, DoorHeight + 0.2f, 0.16f), s.Rust);

@@ -84,7 +84,7 @@ public sealed partial class RoomKit
 
     /// <summary>
     /// The way out of a room: a short dark passage behind the doorway at <paramref name="doorway"/> (its sill on the
-    /// floor), closed at its end, filled by the trigger volume that carries the player on.
+    /// floor) to a shut door, filled by the trigger volume that carries the player on.
     /// </summary>
     public GameObject Passage(GameObject room, Vector3 doorway, Material walls, Material floor)
     {
@@ -97,7 +97,8 @@ public sealed partial class RoomKit
         Solid(passage, "Left", new(-inner / 2 - t / 2, DoorHeight / 2, PassageDepth / 2), new(t, DoorHeight, PassageDepth), RoomLayers.Walls, walls);
         Solid(passage, "Right", new(inner / 2 + t / 2, DoorHeight / 2, PassageDepth / 2), new(t, DoorHeight, PassageDepth), RoomLayers.Walls, walls);
         Solid(passage, "End", new(0, DoorHeight / 2, PassageDepth + t / 2), new(inner, DoorHeight, t), RoomLayers.Walls, walls);
-        // A cold glow at the end of the passage draws the eye to the way on.
+        // A shut door at its end with cold light under it, and a cold glow over it: the way on.
+        ShutDoor(passage, "Door", new(0, 0, PassageDepth), 180);
         var glow = passage.Child("Glow");
         glow.LocalPosition = new Vector3(0, DoorHeight - 0.3f, PassageDepth - 0.4f);
         glow.With<Light>(l =>
@@ -213,7 +214,7 @@ public sealed partial class RoomKit
         var door = room.Child(name);
         door.LocalPosition = foot;
         door.LocalRotation = Yaw(yawDegrees);
-        Look(door, "Leaf", new(0, DoorHeight / 2, 0.03f), new(DoorWidth - 0.1f, DoorHeight - 0.05f, 0.06f), Surfaces.DarkWood);
+        Look(door, "Leaf", new(0, DoorHeight / 2, 0.03f), new(DoorWidth - 0.1f, DoorHeight - 0.05f, 0.06f), Surfaces.DoorWood);
         Look(door, "Handle", new(DoorWidth / 2 - 0.2f, 1.05f, 0.08f), new(0.04f, 0.16f, 0.04f), Surfaces.Rust);
         // A thread of cold light under the door: somewhere behind it is lit.
         Look(door, "Gap", new(0, 0.012f, 0.065f), new(DoorWidth - 0.2f, 0.02f, 0.01f), Surfaces.ColdGlow);

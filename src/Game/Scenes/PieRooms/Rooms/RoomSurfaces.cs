@@ -17,6 +17,7 @@ public sealed class RoomSurfaces
     public required Material Plaster { get; init; }
     public required Material Planks { get; init; }
     public required Material DarkWood { get; init; }
+    public required Material DoorWood { get; init; }
     public required Material Rust { get; init; }
     public required Material Paint { get; init; }
     public required Material ColdGlow { get; init; }
@@ -31,6 +32,7 @@ public sealed class RoomSurfaces
         Plaster = CellarMaterials.StainedPlaster,
         Planks = CellarMaterials.WoodFloor,
         DarkWood = CellarMaterials.DarkWood,
+        DoorWood = new Material { color = Color.Hex(0x6a5a48), texture = CellarTextures.RoughWoodTexture, textureScale = 1.1f },
         Rust = CellarMaterials.RustedMetal,
         Paint = CellarMaterials.ChippedPaint,
         ColdGlow = new Material { color = RoomKit.ExitGlow, emission = RoomKit.ExitGlow },
