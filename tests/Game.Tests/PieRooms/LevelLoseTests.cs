@@ -82,6 +82,29 @@ public sealed class LevelLoseTests
         Assert.Equal(2, level.Room);
     }
 
+    [Fact]
+    public void Retry_tapped_just_after_arriving_in_a_room_waits_out_the_teleports_cooldown_and_still_brings_the_player_back()
+    {
+        // When the fade into room 2 ends on this seed; six o'clock is then set to come a frame or two later.
+        float arrived;
+        using (var first = LevelRun.Start())
+        {
+            first.WalkIntoNextRoom();
+            arrived = first.Runtime.Time.Time;
+        }
+        using var level = LevelRun.Start("--set", FormattableString.Invariant($"NightGameManager.nightDuration={arrived + 0.02f}"));
+        level.Runtime.Input.PressKey(Key.W);
+        level.RunUntil(() => level.Night.HasReachedSixAM, 30, "six o'clock");
+        level.Runtime.Input.ReleaseKey(Key.W);
+        Assert.Equal(2, level.Room);
+
+        level.Game.Tap(LevelRun.SixAMScreen + "/RetryButton");
+        level.RunUntil(() => level.Room == 1 && !level.Sequence.IsTransitioning, 3, "the way back to room 1");
+
+        Assert.True(System.Numerics.Vector3.Distance(level.SpawnOf(1), level.Player.Position) < 0.3f, "the player is not at room 1's spawn point");
+        Assert.Equal("12 PM", level.Clock);
+    }
+
     [Theory]
     [MemberData(nameof(LoseScreens))]
     public void Menu_leaves_for_the_menu_with_time_running(string screen)

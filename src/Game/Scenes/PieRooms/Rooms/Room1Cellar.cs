@@ -28,6 +28,6 @@ public static class Room1Cellar
 
         kit.Lamp(room, "LampNear", new(0, Size.Y, -2.5f), RoomKit.WarmBulb, intensity: 2.7f, range: 8.5f, failing: false, seed: 1);
         kit.Lamp(room, "LampFar", new(0.6f, Size.Y, 3.6f), RoomKit.WarmBulb, intensity: 2.16f, range: 7.5f, failing: true, seed: 2);
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

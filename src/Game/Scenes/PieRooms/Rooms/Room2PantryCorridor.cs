@@ -48,6 +48,6 @@ public static class Room2PantryCorridor
 
         kit.Lamp(room, "LampTurret", new(-0.6f, Size.Y, 9f), new(0.85f, 0.5f, 0.4f), intensity: 1.4f, range: 5.5f, failing: true, seed: 30);
         kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -2.5f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

@@ -65,6 +65,6 @@ public static class Room3BakeryHall
         });
 
         kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, 0.5f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

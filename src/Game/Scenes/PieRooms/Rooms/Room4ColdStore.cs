@@ -58,6 +58,6 @@ public static class Room4ColdStore
 
         // The half walls split the room between its turrets: no one place is seen by both.
         kit.Mark(room, "InSight", new(3.5f, RoomKit.StandHeight, -3.5f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

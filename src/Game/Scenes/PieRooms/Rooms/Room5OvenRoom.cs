@@ -57,6 +57,6 @@ public static class Room5OvenRoom
         });
 
         kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -3f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

@@ -64,6 +64,6 @@ public static class Room6StairHall
         });
 
         kit.Mark(room, "InSight", new(0, RoomKit.StandHeight, -1f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

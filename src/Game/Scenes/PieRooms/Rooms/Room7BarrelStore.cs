@@ -71,6 +71,6 @@ public static class Room7BarrelStore
         });
 
         kit.Mark(room, "InSight", new(-2f, RoomKit.StandHeight, -1f));
-        return new RoomBuilt(room, spawn, exit);
+        return new RoomBuilt(spawn, exit);
     }
 }

@@ -46,6 +46,6 @@ public static class Room8GuardHall
         kit.Shelves(room, "ShelfLeft", new(-5.75f, 0, -1f), yawDegrees: 90, count: 2, seed: 7);
         kit.Crate(room, "CrateLeft", new(-4.9f, 0, 4.5f), yawDegrees: -15);
         kit.Lamp(room, "LampHall", new(-1.5f, Size.Y, -2f), RoomKit.WarmBulb, intensity: 2.16f, range: 9.0f, failing: true, seed: 18, cord: 1.4f);
-        return new RoomBuilt(room, spawn, Exit: null);
+        return new RoomBuilt(spawn, Exit: null);
     }
 }

@@ -12,9 +12,6 @@ public sealed partial class RoomKit
     public GameObject Crate(GameObject room, string name, Vector3 at, float yawDegrees = 0, float size = 0.8f) =>
         Prop(CellarProps.Crate(_rt, room, at, yawDegrees, size), name);
 
-    public GameObject CrateStack(GameObject room, string name, Vector3 at, float yawDegrees, int count, float size = 0.8f, int seed = 1) =>
-        Prop(CellarProps.CrateStack(_rt, room, at, yawDegrees, count, size, seed), name);
-
     /// <summary>A long work table, <paramref name="length"/> along the room's Z when its yaw is 0.</summary>
     public GameObject Table(GameObject room, string name, Vector3 at, float yawDegrees, float length, bool laid = true) =>
         Prop(CellarProps.LongTable(_rt, room, at, yawDegrees + 90, length, laid), name);

@@ -34,7 +34,6 @@ public sealed partial class RoomKit
         Surfaces = surfaces;
     }
 
-    public Runtime Runtime => _rt;
     public RoomSurfaces Surfaces { get; }
 
     /// <summary>An empty room node at <paramref name="origin"/>, its number in its name.</summary>
@@ -70,7 +69,7 @@ public sealed partial class RoomKit
     }
 
     /// <summary>A wall across the room at <paramref name="z"/> with a doorway at <paramref name="x"/> whose sill stands at <paramref name="sill"/>.</summary>
-    public void WallWithDoorway(GameObject room, string name, float z, float width, float height, float x, float sill, Material walls)
+    private void WallWithDoorway(GameObject room, string name, float z, float width, float height, float x, float sill, Material walls)
     {
         var t = WallThickness;
         var left = x - DoorWidth / 2 + width / 2;
