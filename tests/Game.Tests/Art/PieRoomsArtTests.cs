@@ -262,5 +262,11 @@ public sealed class PieRoomsArtTests
         var drawn = painter.Bounds();
         Assert.True(drawn.X >= rect.X && drawn.Y >= rect.Y && drawn.Right <= rect.Right && drawn.Bottom <= rect.Bottom, $"the splat spills to {drawn}");
         Assert.True(painter.Covered(rect) > 0.3f, "the splat covers little of its rectangle");
+
+        // Drawn every frame while it runs down the screen: drawing again allocates nothing.
+        painter.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SplatLook.Paint(painter, rect, 0.4f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 }

@@ -71,8 +71,11 @@ internal static class CellarTextures
         tile = Paint.Mix(tile, Color.Hex(0x5d5440), 0.7f * Paint.Step(0.45f, 0.85f, dirt));
         var chip = Paint.Hash(cx, cy, 53) > 0.75f && fx + fy < 0.3f ? 1f : 0f;
         tile = Paint.Mix(tile, Color.Hex(0x4a4438), 0.8f * chip);
-        var grout = Paint.Edge(fx, 0.06f) * Paint.Edge(fy, 0.06f);
-        return Paint.Mix(Color.Hex(0x24211c), tile, grout);
+        // A glaze that catches the light towards each tile's middle, and grout only a little darker than dirt.
+        tile = Paint.Shade(tile, 0.9f + 0.14f * Paint.Edge(fx, 0.5f) * Paint.Edge(fy, 0.5f));
+        var grout = Paint.Edge(fx, 0.035f) * Paint.Edge(fy, 0.035f);
+        var groutColour = Paint.Mix(Color.Hex(0x4a443a), Color.Hex(0x2a2620), dirt);
+        return Paint.Mix(groutColour, tile, grout);
     }
 
     // Plaster gone the colour of weak tea, with tide-mark stains and streaks run down from above.
@@ -80,7 +83,7 @@ internal static class CellarTextures
     {
         var body = Paint.Fractal(u, v, 5, 4, seed: 61);
         var colour = Paint.Mix(Color.Hex(0x8f8570), Color.Hex(0x6f6552), body);
-        var stain = Paint.Fractal(u, v * 0.5f + 0.2f, 3, 2, seed: 62);
+        var stain = Paint.Fractal(u, v, 3, 2, 1, seed: 62);
         var tide = Paint.Step(0.55f, 0.58f, stain) * (1 - Paint.Step(0.6f, 0.7f, stain));
         colour = Paint.Mix(colour, Color.Hex(0x4a3a26), 0.5f * Paint.Step(0.58f, 0.75f, stain) + 0.4f * tide);
         // Streaks: thin dark columns that fade as they run down.
@@ -123,13 +126,15 @@ internal static class CellarTextures
         return Paint.Shade(colour, pit);
     }
 
-    // Old green-grey machine paint, chipped to rust at the edges of chips and streaked with grime.
+    // Old green-grey machine paint, flaked to rust in small chips, with rust run down from them and grime.
     internal static Color ChippedPaint(float u, float v)
     {
-        var paint = Paint.Shade(Color.Hex(0x48503f), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
-        var chips = Paint.Fractal(u, v, 4, 8, seed: 92);
+        var paint = Paint.Shade(Color.Hex(0x4a5242), 0.85f + 0.25f * Paint.Fractal(u, v, 3, 4, seed: 91));
+        var chips = Paint.Fractal(u, v, 3, 16, seed: 92);
+        var runs = Paint.Fractal(u, v, 3, 16, 4, seed: 94) * Paint.Fractal(u, v, 2, 4, seed: 95);
         var under = Rust(u, v);
-        var colour = Paint.Mix(paint, under, Paint.Step(0.62f, 0.66f, chips));
+        var colour = Paint.Mix(paint, Paint.Shade(under, 1.1f), 0.6f * Paint.Step(0.3f, 0.45f, runs));
+        colour = Paint.Mix(colour, under, Paint.Step(0.66f, 0.69f, chips));
         var grime = Paint.Step(0.4f, 0.9f, Paint.Fractal(u, v, 3, 2, seed: 93));
         return Paint.Mix(colour, Color.Hex(0x1a1a16), 0.5f * grime);
     }

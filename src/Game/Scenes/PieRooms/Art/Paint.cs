@@ -8,11 +8,15 @@ namespace PieNight.Scenes.PieRooms.Art;
 /// </summary>
 internal static class Paint
 {
-    /// <summary>A square texture of <paramref name="size"/> pixels, each the colour <paramref name="at"/> gives its centre.</summary>
+    /// <summary>
+    /// A square texture of <paramref name="size"/> pixels, each the colour <paramref name="at"/> gives its centre;
+    /// rows are painted side by side on the machine's cores, so <paramref name="at"/> must keep no state.
+    /// </summary>
     public static ImageData Image(int size, Func<float, float, Color> at)
     {
         var rgba = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (var x = 0; x < size; x++)
             {
                 var c = at((x + 0.5f) / size, (y + 0.5f) / size);
@@ -22,20 +26,25 @@ internal static class Paint
                 rgba[i + 2] = Byte(c.B);
                 rgba[i + 3] = Byte(c.A);
             }
+        });
         return new ImageData(size, size, rgba);
     }
 
     /// <summary>Sums of value noise that wrap every whole unit; 0..1.</summary>
-    public static float Fractal(float u, float v, int octaves, int cells, int seed)
+    public static float Fractal(float u, float v, int octaves, int cells, int seed) => Fractal(u, v, octaves, cells, cells, seed);
+
+    /// <summary>As <see cref="Fractal(float, float, int, int, int)"/>, with cells of their own count across and down: streaks and runs.</summary>
+    public static float Fractal(float u, float v, int octaves, int cellsAcross, int cellsDown, int seed)
     {
         var sum = 0f;
         var weight = 0.5f;
         var total = 0f;
         for (var o = 0; o < octaves; o++)
         {
-            sum += weight * ValueNoise(u * cells, v * cells, cells, seed + o * 101);
+            sum += weight * ValueNoise(u * cellsAcross, v * cellsDown, cellsAcross, cellsDown, seed + o * 101);
             total += weight;
-            cells *= 2;
+            cellsAcross *= 2;
+            cellsDown *= 2;
             weight *= 0.5f;
         }
         return sum / total;
@@ -70,13 +79,13 @@ internal static class Paint
 
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
-    private static float ValueNoise(float x, float y, int period, int seed)
+    private static float ValueNoise(float x, float y, int periodX, int periodY, int seed)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var tx = Smooth(x - x0);
         var ty = Smooth(y - y0);
-        float At(int i, int j) => Hash(Wrap(i, period), Wrap(j, period), seed);
+        float At(int i, int j) => Hash(Wrap(i, periodX), Wrap(j, periodY), seed);
         var top = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * tx;
         var bottom = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * tx;
         return top + (bottom - top) * ty;

@@ -32,10 +32,7 @@ public static class PieLook
     /// <summary>The pie's geometry, top facing +Z, centred on its object.</summary>
     public static Mesh Mesh => SharedMesh.Value;
 
-    /// <summary>A new material showing the pie's texture (its own, so a level may fade or tint one pie).</summary>
-    public static Material NewMaterial() => new() { color = Color.White, texture = SharedTexture.Value, textureScale = 0 };
-
-    private static readonly Lazy<Material> SharedMaterial = new(NewMaterial);
+    private static readonly Lazy<Material> SharedMaterial = new(() => new Material { color = Color.White, texture = SharedTexture.Value, textureScale = 0 });
 
     /// <summary>The pie's model as a child of <paramref name="parent"/>, which it does not move or give a collider.</summary>
     public static GameObject Build(Runtime rt, GameObject parent)

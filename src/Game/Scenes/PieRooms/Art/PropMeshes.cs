@@ -322,7 +322,7 @@ internal static class PropMeshes
         return b.Build();
     }
 
-    // A cardboard box, its four flaps folded down inside; the top one of a stack stands open.
+    // A closed cardboard box.
     private static MeshData BuildCardboardBox()
     {
         var b = new ShapeBuilder();
@@ -330,6 +330,7 @@ internal static class PropMeshes
         return b.Build();
     }
 
+    // The flaps of an opened box, standing up and falling outwards.
     private static MeshData BuildBoxFlaps()
     {
         var b = new ShapeBuilder();

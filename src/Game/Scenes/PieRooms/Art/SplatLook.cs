@@ -15,23 +15,19 @@ public static class SplatLook
     public static readonly Color Crumb = Color.Hex(0xc98a3c);
 
     /// <summary>One blob of the splat, in the splat's own 0..1 square (y down).</summary>
-    public readonly record struct Blob(Vector2 Centre, Vector2 Radii, Color Colour);
+    private readonly record struct Blob(Vector2 Centre, Vector2 Radii, Color Colour);
 
+    // Back to front: cream first, then filling, then crumbs.
     private static readonly Lazy<Blob[]> SharedBlobs = new(() => Layout(seed: 5));
     private static readonly Lazy<ImageData> SharedScreenImage = new(() => Rasterise(SharedBlobs.Value, 512));
     private static readonly Lazy<Texture> SharedScreenTexture = new(() => Texture.FromImage(SharedScreenImage.Value));
-    private static readonly Lazy<ImageData> SharedSpeck = new(() => PaintSpeck(32));
-    private static readonly Lazy<Texture> SharedSpeckTexture = new(() => Texture.FromImage(SharedSpeck.Value));
-
-    /// <summary>The splat's blobs, back to front: cream first, then filling, then crumbs.</summary>
-    public static IReadOnlyList<Blob> Blobs => SharedBlobs.Value;
+    private static readonly Lazy<Texture> SharedSpeckTexture = new(() => Texture.FromImage(PaintSpeck(32)));
 
     /// <summary>The splat as pixels: see-through round it, with soft, wet edges.</summary>
     public static ImageData ScreenImage => SharedScreenImage.Value;
     public static Texture ScreenTexture => SharedScreenTexture.Value;
 
     /// <summary>A small ragged white speck, tinted by the particles that show it.</summary>
-    public static ImageData ParticleImage => SharedSpeck.Value;
     public static Texture ParticleTexture => SharedSpeckTexture.Value;
 
     /// <summary>Draws the splat over <paramref name="rect"/> at <paramref name="alpha"/>, with the painter's own shapes; allocates nothing.</summary>

@@ -21,7 +21,8 @@ public sealed record TurretParts(GameObject Root, GameObject Pivot, GameObject F
 /// <summary>
 /// The pie turret: a security camera with a hooded lens, riding on a wide launcher barrel with a pie loaded in
 /// its mouth, held in a fork on a turntable that yaws. A green and a red bulb sit on the camera's back, each with
-/// its own light; a bulb glows exactly while its light is on.
+/// its own light; a bulb glows exactly while its light is on. A floor stand carries a box collider round its pole on
+/// <see cref="TurretParts.Root"/>, for the level to put on a layer; the other mounts are out of reach.
 /// </summary>
 public static class TurretLook
 {
@@ -55,6 +56,12 @@ public static class TurretLook
     {
         var root = parent.Child("Turret");
         Draw(root.Child("Mount"), Mounts[(int)mount].Value, CellarMaterials.ChippedPaint);
+        if (mount == TurretMount.FloorStand)
+            root.With<BoxCollider>(c =>
+            {
+                c.size = new Vector3(0.5f, TurretMeshes.PivotOn(mount).Y, 0.5f);
+                c.center = new Vector3(0, TurretMeshes.PivotOn(mount).Y / 2, 0);
+            });
 
         var pivot = root.Child("Pivot");
         pivot.LocalPosition = TurretMeshes.PivotOn(mount);

@@ -14,8 +14,9 @@ internal static class TurretMeshes
     /// <summary>Where the loaded pie sits, a little back in the bore.</summary>
     public const float PieSeat = 0.19f;
     public const float BulbSize = 0.056f;
-    public const float BulbSpacing = 0.055f;
-    public static readonly Vector3 BulbSeat = new(0, 0.37f, -0.13f);
+    /// <summary>The bulbs stand out on stalks from the camera's flanks, this far either side, to be seen from below as well as above.</summary>
+    public const float BulbSpacing = 0.15f;
+    public static readonly Vector3 BulbSeat = new(0, 0.272f, -0.07f);
 
     private const float BoreRadius = 0.15f, Barrel = 0.165f, Band = 0.174f;
     private const float CameraY = 0.252f, CameraZ = -0.03f;
@@ -106,24 +107,19 @@ internal static class TurretMeshes
         return b.Build();
     }
 
-    /// <summary>The bare metal: trunnion bosses, the saddle under the camera, the lens barrel, bulb sockets and cages, the cable.</summary>
+    /// <summary>The bare metal: trunnion bosses, the saddle under the camera, bulb sockets and cages, the cable.</summary>
     public static MeshData Fittings()
     {
         var b = new ShapeBuilder();
         foreach (var x in (ReadOnlySpan<float>)[-1, 1])
             b.Rod(new Vector3(x * 0.15f, 0, 0), new Vector3(x * 0.2f, 0, 0), 0.05f, 16);
         b.Box(new Vector3(0, Barrel + 0.012f, CameraZ), new Vector3(0.1f, 0.035f, 0.22f));
-        var front = CameraZ + CameraSize.Z / 2;
-        b.Rod(new Vector3(0, LensY, front - 0.01f), new Vector3(0, LensY, LensFront - 0.012f), 0.06f, 20);
-        b.Rod(new Vector3(0, LensY, LensFront - 0.014f), new Vector3(0, LensY, LensFront), 0.068f, 20);
-        // A little focus ring, ribbed, so the lens reads as a lens.
-        b.Rod(new Vector3(0, LensY, front + 0.02f), new Vector3(0, LensY, front + 0.035f), 0.064f, 20);
         b.Box(new Vector3(0, CameraY, CameraZ - CameraSize.Z / 2 - 0.015f), new Vector3(0.12f, 0.08f, 0.03f));
         foreach (var x in (ReadOnlySpan<float>)[-BulbSpacing, BulbSpacing])
         {
             var seat = BulbSeat + new Vector3(x, 0, 0);
-            var top = CameraY + CameraSize.Y / 2;
-            b.Rod(new Vector3(seat.X, top, seat.Z), new Vector3(seat.X, seat.Y - BulbSize * 0.35f, seat.Z), 0.017f, 12);
+            var flank = MathF.Sign(x) * CameraSize.X / 2;
+            b.Rod(new Vector3(flank, seat.Y, seat.Z), new Vector3(seat.X - MathF.Sign(x) * BulbSize * 0.3f, seat.Y, seat.Z), 0.013f, 10);
             for (var k = 0; k < 4; k++)
             {
                 var (sin, cos) = MathF.SinCos(k * MathF.PI / 2 + MathF.PI / 4);
@@ -138,12 +134,18 @@ internal static class TurretMeshes
         return b.Build();
     }
 
-    /// <summary>The inside of the barrel, dark, seen down its mouth.</summary>
+    /// <summary>What is black: the inside of the barrel, seen down its mouth, and the lens's barrel with its focus ring.</summary>
     public static MeshData Bore()
     {
         var b = new ShapeBuilder();
         b.Place = Matrix4x4.CreateRotationX(MathF.PI / 2);
         b.Lathe([new(0, -0.1f), new(BoreRadius, -0.1f), new(BoreRadius, Muzzle)], 40, 1, 1);
+        b.Place = Matrix4x4.Identity;
+        var front = CameraZ + CameraSize.Z / 2;
+        b.Rod(new Vector3(0, LensY, front - 0.01f), new Vector3(0, LensY, LensFront - 0.012f), 0.06f, 20);
+        b.Rod(new Vector3(0, LensY, LensFront - 0.014f), new Vector3(0, LensY, LensFront), 0.068f, 20);
+        // A little focus ring, ribbed, so the lens reads as a lens.
+        b.Rod(new Vector3(0, LensY, front + 0.02f), new Vector3(0, LensY, front + 0.035f), 0.064f, 20);
         return b.Build();
     }
 
