@@ -153,12 +153,41 @@ public class PieRoomsSoundsTests
     }
 
     [Fact]
+    public void Each_room_drones_lower_than_the_one_before()
+    {
+        var previous = double.MaxValue;
+        for (var room = 1; room <= PieRoomsSounds.Rooms; room++)
+        {
+            var note = StrongestLowNote(PieRoomsSounds.RoomDrone(room).Samples);
+            Assert.True(note < previous, $"room {room} drones at {note} Hz, room {room - 1} at {previous} Hz");
+            previous = note;
+        }
+    }
+
+    [Fact]
     public void A_pie_in_the_face_is_louder_than_one_on_a_wall()
     {
         var hit = PieRoomsSounds.PieHit.Samples;
         var burst = PieRoomsSounds.PieBurst.Samples;
         Assert.True(Db(Loudest(hit)) > Db(Loudest(burst)) + 6, $"hit {Db(Loudest(hit)):F1} dB, burst {Db(Loudest(burst)):F1} dB");
         Assert.True(Db(hit.Max(s => Math.Abs((int)s))) > -2);
+    }
+
+    // The loudest steady tone between 30 and 120 Hz, to half a hertz, over the first two seconds.
+    private static double StrongestLowNote(short[] samples)
+    {
+        var span = samples.AsSpan(0, 2 * 44100);
+        var (best, strongest) = (0.0, 0.0);
+        for (var hz = 30.0; hz <= 120; hz += 0.5)
+        {
+            var w = 2 * Math.PI * hz / 44100;
+            var coeff = 2 * Math.Cos(w);
+            double s1 = 0, s2 = 0;
+            foreach (var v in span) (s1, s2) = (v + coeff * s1 - s2, s1);
+            var power = s1 * s1 + s2 * s2 - coeff * s1 * s2;
+            if (power > strongest) (best, strongest) = (hz, power);
+        }
+        return best;
     }
 
     // How loud a sound is while it sounds: its loudest 50 ms, or for a bed that the ear takes in over longer, 400 ms.

@@ -20,8 +20,12 @@ internal static class HungryVoice
     /// <summary>Phrase <paramref name="take"/>, 1 to <see cref="Takes"/>.</summary>
     public static AudioClip Phrase(int take) => take switch
     {
-        // Where has it got to, then...
-        1 => Make(1, 1.6, (x, n) => Babble.Phrase(x, 0.05, 1.5, Mutter, Cadence.Trailing, ref n)),
+        // Where has it got to... then... he loses the thread halfway.
+        1 => Make(1, 1.7, (x, n) =>
+        {
+            Babble.Phrase(x, 0.05, 0.75, Mutter, Cadence.Continuing, ref n);
+            Babble.Phrase(x, 1.05, 0.6, Mutter with { Pitch = 98 }, Cadence.Trailing, ref n);
+        }),
         // Breathed, asking nobody.
         2 => Make(2, 1.25, (x, n) => Babble.Phrase(x, 0.04, 1.15, Whispered, Cadence.Question, ref n)),
         // A long, low mmm, the lips parting a little as it dies, and the empty belly answering it.
@@ -38,11 +42,14 @@ internal static class HungryVoice
             Babble.Breath(x, 0.02, 0.38, inhale: true, 0.5f, 0.1f, Mutter.Throat, ref n);
             Babble.Phrase(x, 0.45, 1.95, Drawl, Cadence.Statement, ref n);
         }),
-        // A few words that trail into a hungry mmm.
-        6 => Make(6, 1.85, (x, n) =>
+        // A few words, his mouth watering so he smacks his lips and swallows, then a hungry mmm.
+        6 => Make(6, 2.05, (x, n) =>
         {
-            Babble.Phrase(x, 0.04, 0.85, Mutter with { Pitch = 110 }, Cadence.Continuing, ref n);
-            Moan(x, 0.95, 0.85, Vowel.Hum, Vowel.Hum.Toward(Slack, 0.2), 112, 96, 0.2f, ref n);
+            Babble.Phrase(x, 0.04, 0.8, Mutter with { Pitch = 110 }, Cadence.Continuing, ref n);
+            Smack(x, 0.9, ref n);
+            Smack(x, 0.99, ref n);
+            Synth.AddChirp(x, 1.07, 210, 120, 0.02, 0.03, 0.12, attack: 0.004);
+            Moan(x, 1.15, 0.85, Vowel.Hum, Vowel.Hum.Toward(Slack, 0.2), 112, 96, 0.2f, ref n);
         }),
         // A sigh out, then a breathy grumble under it.
         7 => Make(7, 1.5, (x, n) =>
@@ -69,7 +76,7 @@ internal static class HungryVoice
     }
 
     // The slack, half-open mouth of an uh.
-    public static readonly Vowel Slack = new(640, 1190, 2390);
+    private static readonly Vowel Slack = new(640, 1190, 2390);
 
     /// <summary>
     /// A long wordless moan, the mouth moving from <paramref name="from"/> to <paramref name="to"/> as it goes, the
@@ -101,6 +108,15 @@ internal static class HungryVoice
                 x[start + n] += voice.Next(hz, level, air, rough);
             }
         }
+    }
+
+    /// <summary>Wet lips parting: a short tick of air, and the little pop of the mouth's hollow behind it.</summary>
+    private static void Smack(float[] x, double at, ref Noise noise)
+    {
+        var wet = new BandPass(1500, 2);
+        var start = Synth.Samples(at);
+        for (var n = 0; n < Synth.Samples(0.03); n++) x[start + n] += wet.Process(noise.White()) * Env.Hit(n * Synth.Dt, 0.0005, 0.004) * 0.25f;
+        Synth.AddChirp(x, at + 0.002, 700, 1100, 0.005, 0.008, 0.06, attack: 0.0005);
     }
 
     /// <summary>An empty stomach complaining: low gurgles bubbling up through a long, wet growl.</summary>

@@ -22,7 +22,7 @@ internal static class NightSounds
     // The chord under the six o'clock toll, in MIDI notes: a low octave with a semitone and a tritone grinding against it.
     private static readonly double[] DreadChord = [33, 45, 46, 51];
 
-    // What bursts out of him with a full belly: the same kind of cluster, lower and thicker.
+    // What bursts out of him with a full belly: the same kind of cluster, a fourth lower.
     private static readonly double[] GorgedChord = [28, 40, 41, 46];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -3,59 +3,60 @@ using Engine;
 namespace PieNight.Scenes.Sounds.PieRooms;
 
 /// <summary>
-/// Every sound of the pie rooms night, synthesised the first time it is asked for (while the scene is built)
-/// and kept for the rest of the process.
+/// Every sound of the pie rooms night, synthesised from the first time it is asked for (while the scene is built),
+/// most of it on worker threads so the scene does not wait, and kept for the rest of the process.
 /// </summary>
 public static class PieRoomsSounds
 {
     /// <summary>The numbered rooms of the night, each with its own drone.</summary>
     public const int Rooms = 8;
 
-    private static readonly Lazy<AudioClip> _pieThrow = new(PieSounds.Throw);
-    private static readonly Lazy<AudioClip> _pieHit = new(PieSounds.Hit);
-    private static readonly Lazy<AudioClip> _pieBurst = new(PieSounds.Burst);
-    private static readonly Lazy<AudioClip> _turretWarningBeep = new(TurretSounds.WarningBeep);
+    // The loops start with the scene, so they are made when first asked for.
     private static readonly Lazy<AudioClip> _turretServo = new(TurretSounds.Servo);
-    private static readonly Lazy<AudioClip> _roomTransition = new(NightSounds.RoomTransition);
-    // The first phrase comes seconds into the night: the set is made behind the scene's start.
-    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => MadeBehind(HungryVoice.Takes, take => $"hungry_phrase_{take}", HungryVoice.Phrase));
-    private static readonly Lazy<AudioClip> _fallThud = new(NightSounds.FallThud);
-    // A night ends on one of these at most, and the game stands still for its screen: each is made when it first plays.
-    private static readonly AudioClip _sixAMLose = Deferred("six_am_lose", NightSounds.SixAMLose);
-    private static readonly AudioClip _fullBarLose = Deferred("full_bar_lose", NightSounds.FullBarLose);
     private static readonly Lazy<AudioClip> _lampBuzz = new(RoomBeds.LampBuzz);
+    // Everything else waits for a turret to fire or the player to move on: made behind the scene's start, in the order
+    // a night first needs them.
+    private static readonly Lazy<AudioClip[]> _effects = new(() => MadeBehind(
+    [
+        ("turret_beep", TurretSounds.WarningBeep), ("pie_throw", PieSounds.Throw), ("pie_hit", PieSounds.Hit),
+        ("pie_burst", PieSounds.Burst), ("fall_thud", NightSounds.FallThud), ("room_transition", NightSounds.RoomTransition),
+    ]));
+    // The first phrase comes seconds into the night: the set is made behind the scene's start.
+    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => MadeBehind(Takes(HungryVoice.Takes, "hungry_phrase", HungryVoice.Phrase)));
+    // A night ends on one of these at most, minutes in: both are made behind the scene's start.
+    private static readonly Lazy<AudioClip[]> _loseStings = new(() => MadeBehind([("six_am_lose", NightSounds.SixAMLose), ("full_bar_lose", NightSounds.FullBarLose)]));
     // The first room's drone is made first; the rest follow while the player is still in it.
-    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => MadeBehind(Rooms, room => $"room_drone_{room}", RoomBeds.Drone));
+    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => MadeBehind(Takes(Rooms, "room_drone", RoomBeds.Drone)));
 
     /// <summary>The launcher's thunk and the short whoosh of the pie leaving it.</summary>
-    public static AudioClip PieThrow => _pieThrow.Value;
+    public static AudioClip PieThrow => _effects.Value[1];
 
     /// <summary>A pie in the face: loud, close and wet.</summary>
-    public static AudioClip PieHit => _pieHit.Value;
+    public static AudioClip PieHit => _effects.Value[2];
 
     /// <summary>A pie bursting on a wall a few steps away.</summary>
-    public static AudioClip PieBurst => _pieBurst.Value;
+    public static AudioClip PieBurst => _effects.Value[3];
 
     /// <summary>One short beep, for each red blink of a turret.</summary>
-    public static AudioClip TurretWarningBeep => _turretWarningBeep.Value;
+    public static AudioClip TurretWarningBeep => _effects.Value[0];
 
     /// <summary>A turret head's quiet motor whirr, a loop.</summary>
     public static AudioClip TurretServo => _turretServo.Value;
 
     /// <summary>The fade between rooms: a low, swallowed whoosh.</summary>
-    public static AudioClip RoomTransition => _roomTransition.Value;
+    public static AudioClip RoomTransition => _effects.Value[5];
 
     /// <summary>What he mutters to himself between hits, hungry and uneasy; no two alike.</summary>
     public static AudioClip[] HungryPhrases => _hungryPhrases.Value;
 
     /// <summary>His body hitting the floor when a pie knocks him down.</summary>
-    public static AudioClip FallThud => _fallThud.Value;
+    public static AudioClip FallThud => _effects.Value[4];
 
     /// <summary>The dread sting when six o'clock comes before the last room.</summary>
-    public static AudioClip SixAMLose => _sixAMLose;
+    public static AudioClip SixAMLose => _loseStings.Value[0];
 
     /// <summary>His groan and the sting when the satiety bar fills.</summary>
-    public static AudioClip FullBarLose => _fullBarLose;
+    public static AudioClip FullBarLose => _loseStings.Value[1];
 
     /// <summary>A flickering bulb's buzz, a loop.</summary>
     public static AudioClip LampBuzz => _lampBuzz.Value;
@@ -68,21 +69,22 @@ public static class PieRoomsSounds
         return _roomDrones.Value[room - 1];
     }
 
-    private static AudioClip Deferred(string name, Func<AudioClip> make) => AudioClip.Deferred(name, () => make().Samples, Synth.Rate);
+    private static (string Name, Func<AudioClip> Make)[] Takes(int count, string name, Func<int, AudioClip> make) =>
+        [.. Enumerable.Range(1, count).Select(take => ($"{name}_{take}", (Func<AudioClip>)(() => make(take))))];
 
     /// <summary>
-    /// Takes 1 to <paramref name="count"/> of a set, made one after another on a worker thread from the first ask on,
-    /// so building the scene does not wait for them; a take played before it is ready waits for itself only.
+    /// Clips made one after another on a worker thread from the first ask on, so building the scene does not
+    /// wait for them; a clip played before it is ready waits for itself only.
     /// </summary>
-    private static AudioClip[] MadeBehind(int count, Func<int, string> name, Func<int, AudioClip> make)
+    private static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
     {
-        var clips = new AudioClip[count];
+        var clips = new AudioClip[takes.Length];
         var previous = Task.CompletedTask;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < takes.Length; i++)
         {
-            var take = i + 1;
-            var made = previous.ContinueWith(_ => make(take), TaskScheduler.Default);
-            clips[i] = AudioClip.Deferred(name(take), () => made.Result.Samples, Synth.Rate);
+            var make = takes[i].Make;
+            var made = previous.ContinueWith(_ => make(), TaskScheduler.Default);
+            clips[i] = AudioClip.Deferred(takes[i].Name, () => made.Result.Samples, Synth.Rate);
             previous = made;
         }
         return clips;

@@ -16,19 +16,20 @@ internal static class RoomBeds
     /// <param name="Dark">How much of the draught is the deep, dead one instead of the brighter one, 0..1.</param>
     /// <param name="Throb">Rate of the slow swell, a whole number of cycles per loop.</param>
     /// <param name="Whine">A thin electric whine high over it all, or none.</param>
-    private sealed record Room((double Hz, float Gain)[] Partials, float Dark, double Throb, double Whine);
+    /// <param name="Far">Things heard far off in the building once a loop: when, and their pitch (see <see cref="AddFar"/>).</param>
+    private sealed record Room((double Hz, float Gain)[] Partials, float Dark, double Throb, double Whine, (double At, double Hz)[] Far);
 
     // Deeper and sourer the further in: a plain fifth first, beating unisons, then tritones and semitones grinding.
     private static readonly Room[] Rooms =
     [
-        new([(55.0, 1f), (82.5, 0.5f), (110.5, 0.3f)], 0f, 0.125, 0),
-        new([(52.0, 1f), (78.0, 0.5f), (104.5, 0.25f)], 0.15f, 0.25, 3520),
-        new([(49.0, 1f), (49.5, 0.8f), (73.5, 0.35f)], 0.3f, 0.125, 0),
-        new([(46.0, 1f), (65.0, 0.45f), (92.5, 0.3f)], 0.45f, 0.25, 0),
-        new([(43.5, 1f), (61.5, 0.5f), (87.5, 0.3f)], 0.6f, 0.375, 4186),
-        new([(41.0, 1f), (41.5, 0.8f), (58.0, 0.4f)], 0.75f, 0.25, 0),
-        new([(39.0, 1f), (55.0, 0.5f), (41.5, 0.45f)], 0.9f, 0.375, 2960),
-        new([(36.5, 1f), (38.5, 0.7f), (52.0, 0.45f), (73.5, 0.3f)], 1f, 0.5, 0),
+        new([(55.0, 1f), (82.5, 0.5f), (110.5, 0.3f)], 0f, 0.125, 0, []),
+        new([(52.0, 1f), (78.0, 0.5f), (104.5, 0.25f)], 0.15f, 0.25, 3520, [(3.1, 1250)]),
+        new([(49.0, 1f), (49.5, 0.8f), (73.5, 0.35f)], 0.3f, 0.125, 0, [(2.2, 70), (6.3, 65)]),
+        new([(46.0, 1f), (65.0, 0.45f), (92.5, 0.3f)], 0.45f, 0.25, 0, [(1.4, 980), (5.8, 1400)]),
+        new([(43.5, 1f), (61.5, 0.5f), (87.5, 0.3f)], 0.6f, 0.375, 4186, [(4.0, 60)]),
+        new([(41.0, 1f), (41.5, 0.8f), (58.0, 0.4f)], 0.75f, 0.25, 0, [(0.9, 1100), (3.6, 55), (6.9, 850)]),
+        new([(39.0, 1f), (55.0, 0.5f), (41.5, 0.45f)], 0.9f, 0.375, 2960, [(2.5, 50), (3.05, 50)]),
+        new([(36.5, 1f), (38.5, 0.7f), (52.0, 0.45f), (73.5, 0.3f)], 1f, 0.5, 0, [(1.2, 45), (1.8, 45), (5.1, 720)]),
     ];
 
     // A soft, hollow tone: odd overtones stronger than the even one, as a blown pipe's are.
@@ -42,7 +43,7 @@ internal static class RoomBeds
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Drone(int room)
     {
-        var (partials, dark, throbHz, whineHz) = Rooms[room - 1];
+        var (partials, dark, throbHz, whineHz, far) = Rooms[room - 1];
         var notes = new float[Synth.Samples(NotePeriod)];
         // Each note with its overtones, so the drone still reads on small speakers that cannot play its root.
         foreach (var (hz, gain) in partials)
@@ -62,7 +63,27 @@ internal static class RoomBeds
             if (++j == x.Length) j = 0;
             if (++n == notes.Length) n = 0;
         }
+        foreach (var (at, hz) in far) AddFar(x, at, hz);
         return Pcm.Loop($"room_drone_{room}", x, rmsDb: -25, peakCeilingDb: -9);
+    }
+
+    // A length of pipe struck somewhere: the bending modes of a free bar.
+    private static readonly (double Ratio, double Gain)[] PipeModes = [(1, 1), (2.76, 0.5), (5.4, 0.25)];
+
+    /// <summary>
+    /// Something far off in the building: below 200 Hz a heavy thud through the floor, above it a pipe ticking or
+    /// struck. Its tail wraps round to the loop's start, so it can never break the seam.
+    /// </summary>
+    private static void AddFar(float[] x, double at, double hz)
+    {
+        if (hz < 200)
+        {
+            // The blow sweeps down into the floor's own note, and the boards above it knock once.
+            Synth.AddChirp(x, at, hz * 3, hz, 0.02, 0.1, 1.5, attack: 0.006, wrap: true);
+            Synth.AddRing(x, at, hz * 4.3, 0.3, 0.06, wrap: true, attack: 0.004);
+            return;
+        }
+        foreach (var (ratio, gain) in PipeModes) Synth.AddRing(x, at, hz * ratio, 0.07 * gain, 0.9 / ratio, wrap: true, attack: 0.002);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
