@@ -38,8 +38,6 @@ internal sealed class HudFixture
         for (var t = 0f; t < seconds - Frame / 2; t += Frame) Runtime.Step(Frame);
     }
 
-    public int Plays(string clip) => ((HeadlessAudioBackend)Runtime.Audio.Backend).PlayCount(clip);
-
     /// <summary>What a finger put down on the element's centre would land on.</summary>
     public GameObject? Under(Component element) => Runtime.UI.Raycast(Centre(element));
 

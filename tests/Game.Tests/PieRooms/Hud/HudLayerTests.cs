@@ -18,7 +18,7 @@ public sealed partial class HudLayerTests
         Assert.Equal(f.Hud.Jump.gameObject, f.Under(f.Hud.Jump));
         Assert.Equal(f.Hud.Joystick.gameObject, f.Under(f.Hud.Joystick));
         Assert.Equal(f.Hud.Look.gameObject, f.Under(f.Hud.Clock));
-        Assert.True(f.Hud.SatietyFill.fillAmount == 0);
+        Assert.Equal(0, f.Hud.SatietyFill.fillAmount);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public sealed partial class HudLayerTests
     }
 
     [Theory]
-    [InlineData(false, "six_am_lose")]
-    [InlineData(true, "full_bar_lose")]
-    public void A_lose_screen_sounds_its_sting_and_takes_its_taps_even_over_a_black_cover(bool fullBar, string sting)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lose_screen_shows_and_takes_its_taps_even_over_a_black_cover(bool fullBar)
     {
         var f = new HudFixture();
         var fade = f.Hud.BlackScreen.gameObject.AddComponent<RoomTransitionFade>();
@@ -51,13 +51,11 @@ public sealed partial class HudLayerTests
         var screen = fullBar ? f.Hud.FullBarLoseScreen : f.Hud.SixAMLoseScreen;
         var retry = Presses.On(fullBar ? f.Hud.FullBarRetry : f.Hud.SixAMRetry);
         var menu = Presses.On(fullBar ? f.Hud.FullBarMenu : f.Hud.SixAMMenu);
-        Assert.Equal(0, f.Plays(sting));
         screen.SetActive(true);
         f.Runtime.Time.TimeScale = 0;
         f.Tap(fullBar ? f.Hud.FullBarRetry : f.Hud.SixAMRetry);
         f.Tap(fullBar ? f.Hud.FullBarMenu : f.Hud.SixAMMenu);
         Assert.Equal((1, 1), (retry.Count, menu.Count));
-        Assert.Equal(1, f.Plays(sting));
     }
 
     [Theory]

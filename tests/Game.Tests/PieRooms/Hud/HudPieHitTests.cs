@@ -82,11 +82,7 @@ public sealed class HudPieHitTests
         Assert.False(player.FallView.ActiveSelf);
 
         player.Damage.TakePieDamage(25);
-        f.Run(FallViewSway.DropSeconds - 0.1f);
-        Assert.Equal(0, f.Plays("fall_thud"));
-        f.Run(0.4f);
-        // The body thuds once, as the view meets the floor.
-        Assert.Equal(1, f.Plays("fall_thud"));
+        f.Run(FallViewSway.DropSeconds + 0.3f);
         Assert.True(player.Damage.IsFallen);
         Assert.False(f.Hud.PlayerUI.ActiveInHierarchy);
         Assert.False(player.Eyes.ActiveInHierarchy);
@@ -108,7 +104,6 @@ public sealed class HudPieHitTests
         Assert.True(f.Hud.PlayerUI.ActiveInHierarchy);
         Assert.True(player.Eyes.ActiveInHierarchy);
         Assert.False(player.FallView.ActiveInHierarchy);
-        Assert.Equal(1, f.Plays("fall_thud"));
         // The interface a fall hides does not hold the damage: nothing was refused.
         Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level != LogLevel.Info);
     }

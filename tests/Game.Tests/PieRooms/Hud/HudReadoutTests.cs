@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using PieNight.PieRooms;
+using PieNight.Scenes.PieRooms.Hud;
+using PieNight.Tests.Art;
 
 namespace PieNight.Tests.PieRooms.Hud;
 
@@ -77,8 +79,17 @@ public sealed class HudReadoutTests
         Assert.Equal((1, 2), (retries.Count, menus.Count));
     }
 
+    // Whether the room's plate is drawn with the glow of a room just entered.
+    private static bool PlateGlows(HudFixture f)
+    {
+        var plate = f.Root.Find("HudCanvas/PlayerUI/Readouts/RoomPlate")!.GetComponent<RoomPlateLook>()!;
+        var painter = new RecordingPainter();
+        plate.Draw(painter, plate.Rect, 1);
+        return Enumerable.Range(0, painter.Count).Any(i => painter.Shape(i).Kind == "radial");
+    }
+
     [Fact]
-    public void A_room_change_goes_dark_over_the_controls_and_comes_back_on_the_next_rooms_number()
+    public void A_room_change_goes_dark_over_the_controls_and_comes_back_on_the_next_rooms_glowing_number()
     {
         var f = new HudFixture();
         var spawns = new GameObject(f.Runtime, "Spawns", f.Root);
@@ -90,6 +101,7 @@ public sealed class HudReadoutTests
         Night(f, rooms: rooms);
         f.Wake();
         Assert.Equal("1", f.Hud.RoomNumber.text);
+        Assert.False(PlateGlows(f));
         Assert.Equal(0, f.Hud.BlackScreen.alpha);
         Assert.Equal(f.Hud.Jump.gameObject, f.Under(f.Hud.Jump));
 
@@ -104,5 +116,9 @@ public sealed class HudReadoutTests
         Assert.Equal("2", f.Hud.RoomNumber.text);
         Assert.Equal(0, f.Hud.BlackScreen.alpha);
         Assert.Equal(f.Hud.Jump.gameObject, f.Under(f.Hud.Jump));
+        // The plate of the new room glows as the screen comes back, then settles.
+        Assert.True(PlateGlows(f));
+        f.Run(3);
+        Assert.False(PlateGlows(f));
     }
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
-using PieNight.Scenes.Sounds.PieRooms;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
 /// <summary>
 /// The view of a knocked-down player: a camera of its own that drops from his eyes to the floor beside him
-/// and lies there on its side, looking along the boards, with its own ears, the thud of the body landing and a
-/// dim, blinking film.
+/// and lies there on its side, looking along the boards, with its own ears and a dim, blinking film.
 /// </summary>
 internal static class FallViewBuilder
 {
@@ -41,7 +39,6 @@ internal static class FallViewBuilder
             s.lens = lens;
             s.eyeHeight = eyes != null ? eyes.gameObject.LocalPosition.Y : feet * 0.8f;
             s.floorHeight = -feet + FallViewSway.LensAboveFloor;
-            s.thud = view.Sound(PieRoomsSounds.FallThud);
         });
 
         // The torch went down with him and lies beside his face, throwing its beam along the floor.

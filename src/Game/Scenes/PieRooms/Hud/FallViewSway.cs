@@ -5,8 +5,7 @@ namespace PieNight.Scenes.PieRooms.Hud;
 
 /// <summary>
 /// The fall, seen: the lens drops from the eyes to the floor with a small bounce, rolls onto its side and lies
-/// there rocking slowly, as a dazed head does; the body's thud sounds as the lens reaches the floor. It starts
-/// again each time the fall view is shown, in game time.
+/// there rocking slowly, as a dazed head does. It starts again each time the fall view is shown, in game time.
 /// </summary>
 public sealed class FallViewSway : Component
 {
@@ -19,12 +18,8 @@ public sealed class FallViewSway : Component
     public GameObject? lens;
     public float eyeHeight = 0.7f;
     public float floorHeight = -0.78f;
-    public AudioSource? thud;
 
     private float _age;
-
-    /// <summary>Seconds since the fall view was shown.</summary>
-    public float Age => _age;
 
     protected override void OnEnable()
     {
@@ -34,9 +29,7 @@ public sealed class FallViewSway : Component
 
     protected override void LateUpdate()
     {
-        var landed = _age >= DropSeconds;
         _age += Time.DeltaTime;
-        if (!landed && _age >= DropSeconds) thud?.Play();
         Pose();
     }
 

@@ -48,7 +48,7 @@ public sealed class FallVignetteLook : UIElement
         p.GradientV(new RectF(r.X, r.Bottom - lid - 40, r.Width, 40), Color.Clear, Color.Black.Faded(alpha));
     }
 
-    // How far the lids are closed, 0 to 1: shut hard at the thud, then a slow half-blink.
+    // How far the lids are closed, 0 to 1: shut hard as he hits the floor, then a slow half-blink.
     private static float Eyelids(float age)
     {
         var slam = Bump(age, FallViewSway.DropSeconds, 0.05f, 0.12f, 0.25f);

@@ -43,7 +43,8 @@ public sealed class PieRoomsHud
 
     /// <summary>
     /// The view from the floor while the player is knocked down: a separate, hidden object under
-    /// <paramref name="player"/> with its own camera, listener, sway and dim vignette, to be the fall object.
+    /// <paramref name="player"/> with its own camera, listener, sway and dim vignette, to be the fall object. Built
+    /// after the player's own camera, whose background, ambient light and fog it takes.
     /// </summary>
     public GameObject BuildFallView(GameObject player) => FallViewBuilder.Build(player);
 }

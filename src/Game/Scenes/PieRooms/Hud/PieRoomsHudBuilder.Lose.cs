@@ -2,11 +2,10 @@ using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Sounds;
-using PieNight.Scenes.Sounds.PieRooms;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
-// The two ways the night is lost, each a full-screen panel with its sting, RETRY and MENU, hidden until the night shows it.
+// The two ways the night is lost, each a full-screen panel with RETRY and MENU, hidden until the night shows it.
 public static partial class PieRoomsHudBuilder
 {
     private const float ButtonWidth = 260, ButtonHeight = 64, ButtonY = 540;
@@ -22,12 +21,10 @@ public static partial class PieRoomsHudBuilder
         var sixAM = Backdrop(canvas, "SixAMLoseScreen", Color.Hex(0x020409), 0.16f);
         sixAM.Element<DawnUnderDoorLook>("DawnUnderDoor", 0, 0, 1280, 720);
         Titles(sixAM, "rooms.lose.six_am", Color.Hex(0xc9d3dc), "rooms.lose.six_am_line", "rooms.lose.six_am_line2");
-        sixAM.Sound(PieRoomsSounds.SixAMLose, 0.9f, playOnAwake: true);
 
         var fullBar = Backdrop(canvas, "FullBarLoseScreen", Color.Hex(0x0b0203), 0.2f);
         fullBar.Element<FillingDripsLook>("FillingDrips", 0, 0, 1280, 720);
         Titles(fullBar, "rooms.lose.full_bar", Color.Hex(0xd23a2a), "rooms.lose.full_bar_line", "rooms.lose.full_bar_line2");
-        fullBar.Sound(PieRoomsSounds.FullBarLose, 0.9f, playOnAwake: true);
 
         var screens = new LoseScreens(Buttons(sixAM, Color.Hex(0x6f7d8c)), Buttons(fullBar, Color.Hex(0x9a6a34)));
         var click = canvas.Child("ClickSound").Sound(SoundBank.ButtonClick, 0.7f);

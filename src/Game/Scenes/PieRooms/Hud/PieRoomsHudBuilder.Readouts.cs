@@ -4,8 +4,8 @@ using PieNight.Scenes.Kit;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
-// The night's readouts: the hour at the top with a line of help under it for the first seconds, the room's plate and the energy at the top left, the fullness
-// bar low in the middle between the thumbs.
+// The night's readouts: the hour at the top with a line of help under it for the first seconds, the room's plate
+// and the energy at the top left, the fullness bar low in the middle between the thumbs.
 public static partial class PieRoomsHudBuilder
 {
     private readonly record struct Readouts(UILabel Clock, UILabel EnergyPercent, UILabel RoomNumber, UIImage EnergyFill, UIImage SatietyFill);
@@ -14,17 +14,19 @@ public static partial class PieRoomsHudBuilder
     {
         var readouts = parent.Child("Readouts");
         readouts.With<UIElement>(e => e.Stretch());
-        // A smoky band under the top row, so light text holds against a lit wall.
+        // Smoky bands under the top row and the fullness bar, so light text holds against a lit wall or floor.
         readouts.Element<HudShadeLook>("TopShade", 0, 0, 1280, 170);
+        readouts.Element<HudShadeLook>("BottomShade", 0, 580, 1280, 140).atBottom = true;
 
         var clock = readouts.Label("ClockText", "12 PM", 390, 16, 500, 76, 64, Palette.Text);
         clock.gameObject.With<ClockWords>(w => w.clock = clock);
         var hint = readouts.Caption("Hint", "rooms.hud.hint", 240, 94, 800, 28, 18, Palette.TextDim);
         hint.gameObject.With<HintFade>(h => h.group = hint.gameObject.With<CanvasGroup>());
 
-        readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
+        var plate = readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
         readouts.Caption("RoomCaption", "rooms.hud.room", 24, 24, 150, 26, 20, Palette.TextDim);
         var room = readouts.Label("RoomNumberText", "1", 24, 50, 150, 62, 56, Palette.Text);
+        plate.number = room;
 
         readouts.Caption("EnergyCaption", "rooms.hud.energy", 26, 130, 240, 28, 22, Palette.TextDim, TextAlign.Left);
         var energyFill = readouts.Element<EnergyBarLook>("EnergyBar", 26, 162, 240, 24);
