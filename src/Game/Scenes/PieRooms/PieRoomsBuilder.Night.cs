@@ -46,6 +46,7 @@ public sealed partial class PieRoomsBuilder
                 t.oneUseOnly = true;
             });
 
+        var sixAMSting = night.Child("SixAMSting").Sound(PieRoomsSounds.SixAMLose, 0.9f);
         _night = night.With<NightGameManager>(m =>
         {
             m.teleportSequence = _sequence;
@@ -56,6 +57,7 @@ public sealed partial class PieRoomsBuilder
             m.hourSuffix = "AM";
             m.sixAMLoseScreen = hud.SixAMLoseScreen;
             m.pauseAtSixAM = true;
+            m.onSixAM.Add(sixAMSting, nameof(AudioSource.Play));
             m.maximumEnergy = 100;
             m.startingEnergy = 100;
             m.energyFillImage = hud.EnergyFill;

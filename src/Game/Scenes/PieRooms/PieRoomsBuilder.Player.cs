@@ -84,6 +84,7 @@ public sealed partial class PieRoomsBuilder
         var eyes = body.Find("Camera")!;
         var fall = hud.BuildFallView(body);
         var thud = fall.Child("Thud").Sound(PieRoomsSounds.FallThud, 1f, playOnAwake: true);
+        var groan = body.Child("FullBarSting").Sound(PieRoomsSounds.FullBarLose, 0.9f);
         var satiety = body.With<PlayerPieDamage>(d =>
         {
             d.maximumDamage = 100;
@@ -112,6 +113,7 @@ public sealed partial class PieRoomsBuilder
             d.loseWhenFull = true;
             d.loseScreen = hud.FullBarLoseScreen;
             d.pauseGameOnLose = true;
+            d.onLose.Add(groan, nameof(AudioSource.Play));
         });
         body.With<SplatOnHit>(s =>
         {
