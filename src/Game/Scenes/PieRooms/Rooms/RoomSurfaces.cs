@@ -5,7 +5,8 @@ namespace PieNight.Scenes.PieRooms.Rooms;
 
 /// <summary>
 /// The surfaces the rooms are made of, each made once and shared by every room that uses it: the cellar's own
-/// materials, and a few of their textures tinted for the rooms that must feel colder, hotter or barer.
+/// materials, a few of their textures tinted for the rooms that must feel colder or barer, and the rooms' own
+/// patterns.
 /// </summary>
 public sealed class RoomSurfaces
 {
@@ -24,11 +25,12 @@ public sealed class RoomSurfaces
 
     public static RoomSurfaces Make() => new()
     {
+        // The bare concrete and the oven room's red brick are the rooms' own patterns, rougher than the cellar's.
         Tiles = CellarMaterials.Tiles,
         ColdTiles = new Material { color = Color.Hex(0x8a9aa2), texture = CellarTextures.TilesTexture, textureScale = 0.8f },
-        Concrete = new Material { color = Color.Hex(0x77736c), texture = CellarTextures.PlasterTexture, textureScale = 0.5f },
+        Concrete = new Material { color = Color.Hex(0x6a6862), texture = SurfacePatterns.Texture(SurfacePattern.Noise), textureScale = 0.6f },
         Brick = CellarMaterials.Brick,
-        RedBrick = new Material { color = Color.Hex(0xb07060), texture = CellarTextures.BrickTexture, textureScale = 0.8f },
+        RedBrick = new Material { color = Color.Hex(0x8a4434), texture = SurfacePatterns.Texture(SurfacePattern.Brick), textureScale = 1.1f },
         Plaster = CellarMaterials.StainedPlaster,
         Planks = CellarMaterials.WoodFloor,
         DarkWood = CellarMaterials.DarkWood,
