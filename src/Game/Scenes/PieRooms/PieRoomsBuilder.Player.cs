@@ -42,7 +42,7 @@ public sealed partial class PieRoomsBuilder
             c.NearClip = 0.05f;
             c.FarClip = 40;
             c.Background = Color.Hex(0x030405);
-            c.Ambient = Color.Hex(0x191b1d);
+            c.Ambient = Color.Hex(0x1f2123);
             c.FogColor = Color.Hex(0x040506);
             c.FogDensity = 0.085f;
         });
