@@ -16,6 +16,7 @@ public sealed class PieRoomsArtTests
         ["crate"] = (rt, p) => CellarProps.Crate(rt, p, Vector3.Zero, 0),
         ["crate stack"] = (rt, p) => CellarProps.CrateStack(rt, p, Vector3.Zero, 0, 3),
         ["shelf"] = (rt, p) => CellarProps.Shelf(rt, p, Vector3.Zero, 0, 2),
+        ["shelf, another load"] = (rt, p) => CellarProps.Shelf(rt, p, Vector3.Zero, 0, 3),
         ["flour sack"] = (rt, p) => CellarProps.FlourSack(rt, p, Vector3.Zero, 0),
         ["long table"] = (rt, p) => CellarProps.LongTable(rt, p, Vector3.Zero, 0, 3f),
         ["chair"] = (rt, p) => CellarProps.Chair(rt, p, Vector3.Zero, 0),
@@ -241,7 +242,7 @@ public sealed class PieRoomsArtTests
             down += Step(t, 1 - px / 2, t, px / 2);
         }
         // Crossing an edge of the tile changes the colour no more than crossing some line inside it.
-        var lines = Enumerable.Range(1, 7).Select(k => k / 8f).ToArray();
+        var lines = Enumerable.Range(1, size - 1).Select(k => k * px).ToArray();
         var insideAcross = lines.Max(Across);
         var insideDown = lines.Max(Down);
         Assert.True(across < insideAcross + 0.5f, $"{name}: a seam of {across:0.00} down its sides against {insideAcross:0.00} inside");

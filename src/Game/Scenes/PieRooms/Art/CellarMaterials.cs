@@ -9,14 +9,14 @@ namespace PieNight.Scenes.PieRooms.Art;
 /// </summary>
 public static class CellarMaterials
 {
-    private static readonly Lazy<Material> SharedWoodFloor = new(() => new Material { color = Color.Hex(0xb0a090), texture = CellarTextures.FloorBoardsTexture, textureScale = 1.1f });
-    private static readonly Lazy<Material> SharedTiles = new(() => new Material { color = Color.Hex(0xa8a498), texture = CellarTextures.TilesTexture, textureScale = 1.3f });
+    private static readonly Lazy<Material> SharedWoodFloor = new(() => new Material { color = Color.Hex(0xb0a090), texture = CellarTextures.FloorBoardsTexture, textureScale = 0.55f });
+    private static readonly Lazy<Material> SharedTiles = new(() => new Material { color = Color.Hex(0xa8a498), texture = CellarTextures.TilesTexture, textureScale = 0.65f });
     private static readonly Lazy<Material> SharedPlaster = new(() => new Material { color = Color.Hex(0x9a9488), texture = CellarTextures.PlasterTexture, textureScale = 0.4f });
-    private static readonly Lazy<Material> SharedBrick = new(() => new Material { color = Color.Hex(0xb4a498), texture = CellarTextures.BrickTexture, textureScale = 2.2f });
+    private static readonly Lazy<Material> SharedBrick = new(() => new Material { color = Color.Hex(0xb4a498), texture = CellarTextures.BrickTexture, textureScale = 1.1f });
     private static readonly Lazy<Material> SharedRust = new(() => new Material { color = Color.Hex(0xb0a49a), texture = CellarTextures.RustTexture, textureScale = 2.5f });
     private static readonly Lazy<Material> SharedPaint = new(() => new Material { color = Color.Hex(0xa8a8a0), texture = CellarTextures.PaintTexture, textureScale = 2.5f });
     private static readonly Lazy<Material> SharedCrateWood = new(() => new Material { color = Color.Hex(0x8c7c66), texture = CellarTextures.RoughWoodTexture, textureScale = 1.2f });
-    private static readonly Lazy<Material> SharedDarkWood = new(() => new Material { color = Color.Hex(0x6a5644), texture = CellarTextures.FloorBoardsTexture, textureScale = 1.6f });
+    private static readonly Lazy<Material> SharedDarkWood = new(() => new Material { color = Color.Hex(0x6a5644), texture = CellarTextures.FloorBoardsTexture, textureScale = 0.8f });
     private static readonly Lazy<Material> SharedSacking = new(() => new Material { color = Color.Hex(0xa49c8e), texture = CellarTextures.SackingTexture, textureScale = 1.4f });
     private static readonly Lazy<Material> SharedCardboard = new(() => new Material { color = Color.Hex(0xb0a090), texture = CellarTextures.CardboardTexture, textureScale = 1.8f });
     private static readonly Lazy<Material> SharedSoot = new(() => new Material { color = Color.Hex(0x1a1714) });

@@ -12,7 +12,8 @@ public static partial class CellarProps
 
     /// <summary>
     /// A run of rusted pipe centred on <paramref name="position"/>, <paramref name="length"/> long along its
-    /// forward, flanged at its ends and every couple of metres; <paramref name="pitchDegrees"/> 90 stands it up.
+    /// forward, flanged at its ends and every couple of metres, a long run with a red hand wheel hanging under its
+    /// middle; <paramref name="pitchDegrees"/> 90 stands it up.
     /// </summary>
     public static GameObject Pipe(Runtime rt, GameObject parent, Vector3 position, float yawDegrees, float length, float radius = 0.07f, float pitchDegrees = 0)
     {
@@ -26,9 +27,13 @@ public static partial class CellarProps
             z = Math.Clamp(z, -length / 2 + 0.03f, length / 2 - 0.03f);
             Draw(root, "Flange" + i, PropMeshes.Flange.Value, CellarMaterials.RustedMetal, at: new Vector3(0, 0, z), scale: new Vector3(radius, radius, 1));
         }
+        if (length >= ValveRun && pitchDegrees == 0)
+            Draw(root, "Valve", PropMeshes.ValveWheel.Value, PropMaterials.ValvePaint, at: new Vector3(0, -radius, 0.35f));
         Collide(root, new Vector3(2 * radius, 2 * radius, length), Vector3.Zero);
         return root;
     }
+
+    private const float ValveRun = 3f;
 
     /// <summary>
     /// The old baking oven: a brick block with a cast-iron front, a fire door whose grate still shows embers, an ash

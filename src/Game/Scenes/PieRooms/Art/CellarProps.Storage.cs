@@ -44,7 +44,8 @@ public static partial class CellarProps
         Draw(root, "Frame", PropMeshes.ShelfFrame.Value, CellarMaterials.RustedMetal);
         Draw(root, "Boards", PropMeshes.ShelfBoards.Value, CellarMaterials.CrateWood);
         var load = ShelfLoads[((seed % ShelfVariants) + ShelfVariants) % ShelfVariants].Value;
-        for (var kind = 0; kind < load.Jars.Length; kind++) Draw(root, "Jars" + kind, load.Jars[kind], PropMaterials.Jar(kind));
+        for (var kind = 0; kind < load.Jars.Length; kind++)
+            if (load.Jars[kind].Data.Indices.Length > 0) Draw(root, "Jars" + kind, load.Jars[kind], PropMaterials.Jar(kind));
         Draw(root, "Lids", load.Lids, CellarMaterials.RustedMetal);
         Draw(root, "Sacks", load.Sacks, CellarMaterials.Sacking);
         Collide(root, new Vector3(PropMeshes.ShelfWidth, PropMeshes.ShelfHeight, PropMeshes.ShelfDepth), new Vector3(0, PropMeshes.ShelfHeight / 2, 0));

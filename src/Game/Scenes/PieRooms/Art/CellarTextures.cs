@@ -32,36 +32,37 @@ internal static class CellarTextures
 
     private static Lazy<Texture> Make(Func<float, float, Color> paint) => new(() => Texture.FromImage(Paint.Image(Size, paint)));
 
-    // Four worn boards with grain, dark gaps and scuffs where feet and trolleys went.
+    // Eight worn boards with grain, dark gaps, nailed ends and scuffs where feet and trolleys went.
     internal static Color FloorBoards(float u, float v)
     {
-        const int boards = 4;
+        const int boards = 8;
         var board = (int)(v * boards);
         var across = v * boards - board;
         var shift = Paint.Hash(board, 0, 41);
         var along = Paint.Fract(u + shift);
         var tone = Paint.Hash(board, 1, 42);
         var wood = Paint.Mix(Color.Hex(0x6e4a2c), Color.Hex(0x8a6238), tone);
-        var grain = Paint.Fractal(u + shift, v * 24, 3, 3, seed: 43);
+        var grain = Paint.Fractal(u + shift, v * 48, 3, 3, seed: 43);
         wood = Paint.Shade(wood, 0.78f + 0.4f * grain);
         var wear = Paint.Fractal(u, v, 4, 4, seed: 44);
         wood = Paint.Mix(wood, Color.Hex(0x2e2218), 0.55f * Paint.Step(0.55f, 0.8f, wear));
         var gap = Paint.Edge(across, 0.05f) * Paint.Edge(along, 0.012f);
-        var nail = NailHead(along, across);
-        return Paint.Shade(wood, (0.3f + 0.7f * gap) * (1 - 0.25f * nail));
+        var nail = NailHead(along, across, boards);
+        return Paint.Shade(wood, (0.18f + 0.82f * gap) * (1 - 0.25f * nail));
     }
 
-    private static float NailHead(float along, float across)
+    // A nail near each end of a board, round however long the board is against its width.
+    private static float NailHead(float along, float across, float aspect)
     {
-        var d1 = MathF.Sqrt(MathF.Pow((along - 0.03f) * 4, 2) + MathF.Pow(across - 0.5f, 2));
-        var d2 = MathF.Sqrt(MathF.Pow((along - 0.97f) * 4, 2) + MathF.Pow(across - 0.5f, 2));
+        var d1 = MathF.Sqrt(MathF.Pow((along - 0.015f) * aspect, 2) + MathF.Pow(across - 0.5f, 2));
+        var d2 = MathF.Sqrt(MathF.Pow((along - 0.985f) * aspect, 2) + MathF.Pow(across - 0.5f, 2));
         return 1 - Paint.Step(0.05f, 0.09f, MathF.Min(d1, d2));
     }
 
-    // Once-white glazed tiles, yellowed, with blackened grout, chips and a grease bloom.
+    // Once-white glazed tiles, eight by eight, yellowed, with dirty grout, chips and a grease bloom.
     internal static Color Tiles(float u, float v)
     {
-        const int tiles = 4;
+        const int tiles = 8;
         var cx = (int)(u * tiles);
         var cy = (int)(v * tiles);
         var fx = u * tiles - cx;
@@ -73,7 +74,7 @@ internal static class CellarTextures
         tile = Paint.Mix(tile, Color.Hex(0x4a4438), 0.8f * chip);
         // A glaze that catches the light towards each tile's middle, and grout only a little darker than dirt.
         tile = Paint.Shade(tile, 0.9f + 0.14f * Paint.Edge(fx, 0.5f) * Paint.Edge(fy, 0.5f));
-        var grout = Paint.Edge(fx, 0.035f) * Paint.Edge(fy, 0.035f);
+        var grout = Paint.Edge(fx, 0.06f) * Paint.Edge(fy, 0.06f);
         var groutColour = Paint.Mix(Color.Hex(0x4a443a), Color.Hex(0x2a2620), dirt);
         return Paint.Mix(groutColour, tile, grout);
     }
@@ -98,7 +99,7 @@ internal static class CellarTextures
     // Red-brown bricks in sooty mortar, some darker from the ovens' smoke.
     internal static Color Brick(float u, float v)
     {
-        const int courses = 4, bricks = 2;
+        const int courses = 8, bricks = 4;
         var row = (int)(v * courses);
         var fy = v * courses - row;
         var offset = row % 2 * 0.5f;
@@ -107,11 +108,11 @@ internal static class CellarTextures
         var tone = Paint.Hash(column, row, 71);
         var brick = Paint.Mix(Color.Hex(0x6e3a28), Color.Hex(0x4e2c22), tone);
         if (Paint.Hash(column, row, 72) > 0.8f) brick = Paint.Mix(brick, Color.Hex(0x2a1a14), 0.6f);
-        var pits = Paint.Fractal(u, v, 4, 8, seed: 73);
+        var pits = Paint.Fractal(u, v, 4, 16, seed: 73);
         brick = Paint.Shade(brick, 0.75f + 0.45f * pits);
         var soot = Paint.Fractal(u, v, 3, 2, seed: 74);
         brick = Paint.Mix(brick, Color.Hex(0x1c1612), 0.5f * Paint.Step(0.5f, 0.8f, soot));
-        var mortar = Paint.Edge(fy, 0.08f) * Paint.Edge(along, 0.04f);
+        var mortar = Paint.Edge(fy, 0.1f) * Paint.Edge(along, 0.05f);
         return Paint.Mix(Color.Hex(0x4a443a), brick, mortar);
     }
 
@@ -120,8 +121,8 @@ internal static class CellarTextures
     {
         var steel = Paint.Shade(Color.Hex(0x4a4a48), 0.8f + 0.3f * Paint.Fractal(u * 2, v, 3, 8, seed: 81));
         var bloom = Paint.Fractal(u, v, 5, 4, seed: 82);
-        var rust = Paint.Mix(Color.Hex(0x4a2a18), Color.Hex(0x8a4a22), Paint.Step(0.5f, 0.8f, bloom));
-        var colour = Paint.Mix(steel, rust, Paint.Step(0.38f, 0.55f, bloom));
+        var rust = Paint.Mix(Color.Hex(0x4a2c1c), Color.Hex(0x7a4224), Paint.Step(0.5f, 0.8f, bloom));
+        var colour = Paint.Mix(steel, rust, 0.85f * Paint.Step(0.36f, 0.6f, bloom));
         var pit = Paint.Hash((int)(u * Size), (int)(v * Size), 83) > 0.97f ? 0.6f : 1f;
         return Paint.Shade(colour, pit);
     }

@@ -25,6 +25,7 @@ internal static class PropMeshes
         return b.Build();
     });
     public static readonly Lazy<Mesh> Flange = Make(BuildFlange);
+    public static readonly Lazy<Mesh> ValveWheel = Make(BuildValveWheel);
     public static readonly Lazy<Mesh> Jar = Make(BuildJar);
     public static readonly Lazy<Mesh> JarLid = Make(() =>
     {
@@ -160,6 +161,35 @@ internal static class PropMeshes
         return b.Build();
     }
 
+    // A hand wheel under its bonnet, hanging below a pipe on its stem: the origin is on the pipe's axis, the
+    // wheel 0.16 below it.
+    private static MeshData BuildValveWheel()
+    {
+        var b = new ShapeBuilder();
+        const float drop = 0.16f, radius = 0.11f, rim = 0.012f;
+        b.Rod(new Vector3(0, 0, 0), new Vector3(0, -drop, 0), 0.016f, 8);
+        b.Rod(new Vector3(0, -0.05f, 0), new Vector3(0, -0.1f, 0), 0.035f, 10);
+        b.Surface(
+            (u, v) =>
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * u);
+                var (up, outward) = MathF.SinCos(MathF.Tau * v);
+                return new Vector3((radius + rim * outward) * cos, -drop + rim * up, (radius + rim * outward) * sin);
+            },
+            (u, _, p) =>
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * u);
+                return p - new Vector3(radius * cos, -drop, radius * sin);
+            },
+            28, 8, (u, v, _) => new Vector2(u, v));
+        for (var i = 0; i < 4; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 2);
+            b.Rod(new Vector3(0, -drop, 0), new Vector3(radius * cos, -drop, radius * sin), 0.007f, 6);
+        }
+        return b.Build();
+    }
+
     // A preserving jar: a round shoulder up to a short neck, its lid apart in metal.
     private static MeshData BuildJar()
     {
@@ -215,7 +245,7 @@ internal static class PropMeshes
                 var r = 0.27f + 0.04f * MathF.Sin(MathF.PI * v);
                 return new Vector3(r * cos, 0.9f * v, r * sin);
             },
-            (_, _, p) => new Vector3(p.X, 0, p.Z), 36, 10, (u, v, _) => new Vector2(v * 0.9f, u * 4));
+            (_, _, p) => new Vector3(p.X, 0, p.Z), 36, 10, (u, v, _) => new Vector2(v * 0.45f, u * 3));
         // The staves' top edges and the head set into them.
         b.Lathe([new(0.27f, 0.9f), new(0.262f, 0.9f), new(0.262f, 0.86f)], 36, 1, 1);
         b.Lathe([new(0, 0.001f), new(0.27f, 0.001f)], 24);

@@ -20,7 +20,7 @@ public sealed record TurretParts(GameObject Root, GameObject Pivot, GameObject F
 
 /// <summary>
 /// The pie turret: a security camera with a hooded lens, riding on a wide launcher barrel with a pie loaded in
-/// its mouth, held in a fork on a turntable that yaws. A green and a red bulb sit on the camera's back, each with
+/// its mouth, held in a fork on a turntable that yaws. A green and a red bulb stand out from the camera's flanks, each with
 /// its own light; a bulb glows exactly while its light is on. A floor stand carries a box collider round its pole on
 /// <see cref="TurretParts.Root"/>, for the level to put on a layer; the other mounts are out of reach.
 /// </summary>
