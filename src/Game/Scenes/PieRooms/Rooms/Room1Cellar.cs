@@ -11,7 +11,7 @@ public static class Room1Cellar
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 1, RoomKit.Origin(1));
+        var room = kit.Room(level, 1);
         kit.Shell(room, Size, floor: s.Tiles, RoomLayers.Ground, walls: s.Brick, ceiling: s.Plaster, exitX: 0, entryX: 0);
         var exit = kit.Passage(room, new(0, 0, Size.Z / 2), s.Brick, s.Concrete);
         var spawn = kit.Spawn(room, new(0, RoomKit.StandHeight, -4.5f));

@@ -17,7 +17,7 @@ public static class Room2PantryCorridor
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 2, RoomKit.Origin(2));
+        var room = kit.Room(level, 2);
         kit.Shell(room, Size, floor: s.Planks, RoomLayers.Wood, walls: s.Plaster, ceiling: s.Plaster, exitX: ExitX, entryX: 0);
         var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.Plaster, s.Planks);
         var spawn = kit.Spawn(room, new(0, RoomKit.StandHeight, -9.5f));

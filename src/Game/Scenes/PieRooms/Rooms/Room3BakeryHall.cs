@@ -18,7 +18,7 @@ public static class Room3BakeryHall
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 3, RoomKit.Origin(3));
+        var room = kit.Room(level, 3);
         kit.Shell(room, Size, floor: s.Tiles, RoomLayers.Ground, walls: s.Brick, ceiling: s.Plaster, exitX: 0, entryX: 0, exitFloor: PlatformHeight);
         var exit = kit.Passage(room, new(0, PlatformHeight, Size.Z / 2), s.Brick, s.Concrete);
         var spawn = kit.Spawn(room, new(0, RoomKit.StandHeight, -6.5f));

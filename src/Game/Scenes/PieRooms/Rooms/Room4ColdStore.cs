@@ -18,7 +18,7 @@ public static class Room4ColdStore
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 4, RoomKit.Origin(4));
+        var room = kit.Room(level, 4);
         kit.Shell(room, Size, floor: s.ColdTiles, RoomLayers.Ground, walls: s.ColdTiles, ceiling: s.Concrete, exitX: ExitX, entryX: -2);
         var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.ColdTiles, s.Concrete);
         var spawn = kit.Spawn(room, new(-2, RoomKit.StandHeight, -7.5f));

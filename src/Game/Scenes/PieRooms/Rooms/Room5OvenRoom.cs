@@ -18,7 +18,7 @@ public static class Room5OvenRoom
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 5, RoomKit.Origin(5));
+        var room = kit.Room(level, 5);
         kit.Shell(room, Size, floor: s.Concrete, RoomLayers.Ground, walls: s.RedBrick, ceiling: s.Concrete, exitX: ExitX, entryX: -3);
         var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.RedBrick, s.Concrete);
         var spawn = kit.Spawn(room, new(-3, RoomKit.StandHeight, -5.5f));

@@ -18,7 +18,7 @@ public static class Room6StairHall
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 6, RoomKit.Origin(6));
+        var room = kit.Room(level, 6);
         kit.Shell(room, Size, floor: s.Concrete, RoomLayers.Ground, walls: s.Brick, ceiling: s.Plaster, exitX: 0, entryX: 0, exitFloor: GalleryHeight);
         var exit = kit.Passage(room, new(0, GalleryHeight, Size.Z / 2), s.Brick, s.Planks);
         var spawn = kit.Spawn(room, new(0, RoomKit.StandHeight, -8.5f));

@@ -17,7 +17,7 @@ public static class Room7BarrelStore
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 7, RoomKit.Origin(7));
+        var room = kit.Room(level, 7);
         kit.Shell(room, Size, floor: s.Concrete, RoomLayers.Ground, walls: s.Brick, ceiling: s.Concrete, exitX: ExitX, entryX: -5.5f);
         var exit = kit.Passage(room, new(ExitX, 0, Size.Z / 2), s.Brick, s.Concrete);
         var spawn = kit.Spawn(room, new(-5.5f, RoomKit.StandHeight, -6.5f));

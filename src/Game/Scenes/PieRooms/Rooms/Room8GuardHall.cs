@@ -17,7 +17,7 @@ public static class Room8GuardHall
     public static RoomBuilt Build(RoomKit kit, GameObject level)
     {
         var s = kit.Surfaces;
-        var room = kit.Room(level, 8, RoomKit.Origin(8));
+        var room = kit.Room(level, 8);
         kit.Shell(room, Size, floor: s.Planks, RoomLayers.Wood, walls: s.Plaster, ceiling: s.Plaster, exitX: null, entryX: 0);
         var spawn = kit.Spawn(room, new(0, RoomKit.StandHeight, -6.5f));
 

@@ -19,14 +19,12 @@ public sealed partial class RoomKit
 
     private readonly Runtime _rt;
     private readonly Mesh _box = new(MeshShapes.Box());
-    private readonly Mesh _cylinder = new(MeshShapes.Cylinder());
-    private readonly Mesh _sphere = new(MeshShapes.Sphere(8, 12));
 
     /// <summary>Where the player's body stands above a floor: half its height and a little air.</summary>
     public const float StandHeight = 0.92f;
 
     /// <summary>The rooms lie far apart along X; only the teleports join them.</summary>
-    public static Vector3 Origin(int number) => new((number - 1) * 60f, 0, 0);
+    private static Vector3 Origin(int number) => new((number - 1) * 60f, 0, 0);
 
     public RoomKit(Runtime rt, RoomSurfaces surfaces)
     {
@@ -36,11 +34,11 @@ public sealed partial class RoomKit
 
     public RoomSurfaces Surfaces { get; }
 
-    /// <summary>An empty room node at <paramref name="origin"/>, its number in its name.</summary>
-    public GameObject Room(GameObject level, int number, Vector3 origin)
+    /// <summary>An empty room node at the room's own place, its number in its name.</summary>
+    public GameObject Room(GameObject level, int number)
     {
         var room = level.Child($"Room{number}");
-        room.LocalPosition = origin;
+        room.LocalPosition = Origin(number);
         return room;
     }
 
