@@ -23,7 +23,8 @@ public static class Benchmark
 
     /// <summary>A scene to measure, with the settings it runs under and what a player has done before measuring.</summary>
     private sealed record Case(string Name, int Scene, string[] Sets, Action<GameSession>? Prepare = null,
-        double MedianUpdateBudget = SceneFigures.MedianUpdateBudgetUs);
+        double MedianUpdateBudget = SceneFigures.MedianUpdateBudgetUs,
+        double AllocationBudget = SceneFigures.AllocationBudgetBytesPerFrame);
 
     private static readonly Case[] Cases =
     [
@@ -39,7 +40,37 @@ public static class Benchmark
         new("pie-rooms-standing", GameScenes.PieRooms, [], MedianUpdateBudget: SceneFigures.PhysicsMedianUpdateBudgetUs),
         // Walking diagonally into the far wall and sliding along it: every probe of the controller runs.
         new("pie-rooms-walking", GameScenes.PieRooms, [], Hold(Key.W, Key.D), SceneFigures.PhysicsMedianUpdateBudgetUs),
+        .. PieRoomsUnderFire(),
+        // The busiest room with its three turrets tracking the player but holding their fire (his bar held at
+        // the mark where they stop): what allocates under fire is the pies and nothing else.
+        new("pie-rooms-held-fire-room-7", GameScenes.PieRooms, ["PlayerPieDamage.currentDamage=96", "PlayerPieDamage.satietyDecreasePerSecond=0"],
+            StandInSight(7), SceneFigures.PhysicsMedianUpdateBudgetUs),
     ];
+
+    /// <summary>
+    /// Each room with turrets, the player standing where they all see him (in the cold store, whose half walls split
+    /// it between its two, where one does) and every one that sees him throwing. His bar
+    /// is too deep to fill, so the night never ends; now and then a pie knocks him down and they hold, as in play.
+    /// Each pie is a copy of the template: that, and only that, allocates.
+    /// </summary>
+    private static IEnumerable<Case> PieRoomsUnderFire() =>
+        Enumerable.Range(2, 6).Select(room => new Case($"pie-rooms-under-fire-room-{room}", GameScenes.PieRooms,
+            ["PlayerPieDamage.maximumDamage=1000000"], StandInSight(room), SceneFigures.PhysicsMedianUpdateBudgetUs,
+            SceneFigures.PieAllocationBudgetBytesPerFrame));
+
+    /// <summary>Carries the player into the room and stands him at its marked place in the turrets' sight.</summary>
+    private static Action<GameSession> StandInSight(int room) => session =>
+    {
+        var rt = session.Runtime;
+        var sequence = rt.Objects.FindFirst<PieNight.PieRooms.RoomTeleportSequence>()!;
+        var player = rt.Objects.FindByPath("PieRooms/Player")!;
+        sequence.TryTeleportToRandomRoom(player, room, room);
+        Wait(session, 60);
+        var body = player.GetComponent<Rigidbody>()!;
+        body.position = rt.Objects.FindByPath($"PieRooms/Level/Room{room}/InSight")!.Position;
+        body.velocity = System.Numerics.Vector3.Zero;
+        Wait(session, 30);
+    };
 
     public static int Run(HostOptions options)
     {
@@ -56,7 +87,7 @@ public static class Benchmark
                 figures = figures with { FrameMs = frameMs, BareMs = bareMs };
             }
             Console.WriteLine(figures.Line());
-            faults.AddRange(figures.OverBudget(c.MedianUpdateBudget).Select(f => $"over budget: {c.Name}: {f}"));
+            faults.AddRange(figures.OverBudget(c.MedianUpdateBudget, c.AllocationBudget).Select(f => $"over budget: {c.Name}: {f}"));
         }
         if (window == null) Console.WriteLine("no display: frame_ms and bare_ms were not measured (run under a display or xvfb-run for them)");
         Console.WriteLine($"budget: update + draw walk p99 ≤ {SceneFigures.FrameBudgetMs} ms, median update ≤ {SceneFigures.MedianUpdateBudgetUs} µs ({SceneFigures.PhysicsMedianUpdateBudgetUs} µs with physics), ≤ {SceneFigures.AllocationBudgetBytesPerFrame} bytes allocated per frame");

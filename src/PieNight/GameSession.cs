@@ -156,8 +156,9 @@ public sealed class GameSession
             try
             {
                 _finished = true;
-                Runtime.Shutdown();
+                // The dump reads colliders' bounds from the physics, which the shutdown frees.
                 if (_options.DumpPath is { } dump) WriteEndDump(dump);
+                Runtime.Shutdown();
             }
             finally
             {

@@ -25,6 +25,8 @@ public sealed record SceneFigures(
     public const double PhysicsMedianUpdateBudgetUs = 400;
     /// <summary>Labels rebuild their text when a number changes, a few times a minute; nothing else may allocate.</summary>
     public const double AllocationBudgetBytesPerFrame = 16;
+    /// <summary>Under fire each pie thrown is a fresh copy of its template, a few kilobytes every second or so.</summary>
+    public const double PieAllocationBudgetBytesPerFrame = 400;
 
     /// <summary>Written in place of the frame figures when no window could open.</summary>
     public const string NotMeasured = "n/a";
@@ -34,7 +36,7 @@ public sealed record SceneFigures(
         $"bench: {Scene} logic_us={LogicMedianUs:F1} p99_us={LogicP99Us:F1} alloc_bytes_per_frame={AllocBytesPerFrame:F1} frame_ms={Ms(FrameMs)} bare_ms={Ms(BareMs)}");
 
     /// <summary>Each way the scene is over its budget, in words; empty when it is within it.</summary>
-    public IReadOnlyList<string> OverBudget(double medianUpdateBudgetUs)
+    public IReadOnlyList<string> OverBudget(double medianUpdateBudgetUs, double allocationBudgetBytesPerFrame = AllocationBudgetBytesPerFrame)
     {
         var faults = new List<string>();
         var frameMs = (UpdateP99Us + DrawP99Us) / 1000;
@@ -42,8 +44,8 @@ public sealed record SceneFigures(
             faults.Add(string.Create(CultureInfo.InvariantCulture, $"update + draw walk p99 {frameMs:F2} ms > {FrameBudgetMs} ms"));
         if (UpdateMedianUs > medianUpdateBudgetUs)
             faults.Add(string.Create(CultureInfo.InvariantCulture, $"median update {UpdateMedianUs:F1} µs > {medianUpdateBudgetUs} µs"));
-        if (AllocBytesPerFrame > AllocationBudgetBytesPerFrame)
-            faults.Add(string.Create(CultureInfo.InvariantCulture, $"{AllocBytesPerFrame:F1} bytes allocated per frame > {AllocationBudgetBytesPerFrame}"));
+        if (AllocBytesPerFrame > allocationBudgetBytesPerFrame)
+            faults.Add(string.Create(CultureInfo.InvariantCulture, $"{AllocBytesPerFrame:F1} bytes allocated per frame > {allocationBudgetBytesPerFrame}"));
         return faults;
     }
 

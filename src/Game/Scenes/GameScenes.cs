@@ -19,7 +19,7 @@ public static class GameScenes
         Register(runtime, Menu, MenuSceneBuilder.Build);
         Register(runtime, StoryOffice, rt => OfficeSceneBuilder.Build(rt, custom: false));
         Register(runtime, CustomOffice, rt => OfficeSceneBuilder.Build(rt, custom: true));
-        Register(runtime, PieRooms, TestRoomBuilder.Build);
+        Register(runtime, PieRooms, PieRoomsBuilder.Build);
     }
 
     // Whichever scene the game starts in brings the shell's managers that outlive it.

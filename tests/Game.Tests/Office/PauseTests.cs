@@ -47,7 +47,7 @@ public class PauseTests
     {
         using var run = GameRun.Start(scene);
         run.Frame();
-        run.Tap(root + "/Canvas" + (root == "Office" ? "/Game" : "") + "/PauseButton");
+        run.Tap(root + (root == "Office" ? "/Canvas/Game" : "/HudCanvas") + "/PauseButton");
         Assert.True(run.IsShown(root + "/PauseCanvas/PausePanel"));
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
         run.Tap(root + "/PauseCanvas/PausePanel/ExitButton");

@@ -85,7 +85,7 @@ public class LookTests
     public void The_users_sensitivity_scales_the_turn()
     {
         // Read before the first frame, so it is stored before any frame runs.
-        using var room = RoomRun.Attach(GameRun.Start(GameScenes.PieRooms));
+        using var room = RoomRun.Open();
         room.Runtime.Prefs.SetFloat("sens", 1f);
         room.Seconds(0.5f);
         room.Look(new Vector2(100, 0));

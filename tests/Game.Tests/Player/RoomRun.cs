@@ -4,6 +4,7 @@ using PieNight.Player;
 using PieNight.Scenes;
 using PieNight.Scenes.PieRooms;
 using PieNight.Tests.Harness;
+using PieNight.Tests.Player.TestRoom;
 
 namespace PieNight.Tests.Player;
 
@@ -42,11 +43,20 @@ internal sealed class RoomRun : IDisposable
         return room;
     }
 
-    /// <summary>Builds the room with the --set settings given; no frame has run yet.</summary>
-    public static RoomRun Open(params string[] sets) => new(GameRun.Start(GameScenes.PieRooms, null, sets));
+    /// <summary>The test room's scene index, out of the game's own range.</summary>
+    public const int Scene = 40;
 
-    /// <summary>The room of a run already started.</summary>
-    public static RoomRun Attach(GameRun run) => new(run);
+    /// <summary>Builds the room with the --set settings given, as the command line gives them; no frame has run yet.</summary>
+    public static RoomRun Open(params string[] sets)
+    {
+        var run = GameRun.Start(GameScenes.PieRooms);
+        var overrides = new FieldOverrides();
+        foreach (var set in sets) overrides.Add(set);
+        run.Runtime.Scenes.SceneBuilt += rt => overrides.Apply(rt);
+        run.Runtime.Scenes.Register(Scene, TestRoomBuilder.Build);
+        run.Runtime.Scenes.LoadNow(Scene);
+        return new RoomRun(run);
+    }
 
     public void Seconds(float seconds) => Game.Run(seconds);
 

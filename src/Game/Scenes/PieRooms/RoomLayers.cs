@@ -7,6 +7,10 @@ public static class RoomLayers
     public const int Wood = 9;
     public const int Walls = 10;
     public const int Player = 11;
+    /// <summary>Crates, tables, barrels: what a pie bursts on and a turret cannot see through.</summary>
+    public const int Props = 12;
+    /// <summary>The flying pies, which nothing but trigger volumes touch.</summary>
+    public const int Pies = 13;
 
     public static int Mask(int layer) => 1 << layer;
 }

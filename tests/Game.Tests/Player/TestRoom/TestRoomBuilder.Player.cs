@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using PieNight.Scenes.PieRooms;
 using PieNight.Player;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Sounds;
-using static PieNight.Scenes.PieRooms.TestRoomBuilder.Tuning;
+using static PieNight.Tests.Player.TestRoom.TestRoomBuilder.Tuning;
 
-namespace PieNight.Scenes.PieRooms;
+namespace PieNight.Tests.Player.TestRoom;
 
 // The player: a capsule body with the controller, the camera at its eyes, a torch in hand.
 public sealed partial class TestRoomBuilder

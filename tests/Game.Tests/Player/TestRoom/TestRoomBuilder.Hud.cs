@@ -1,11 +1,13 @@
 using Engine;
+using PieNight.Scenes.PieRooms;
+using PieNight.Scenes.PieRooms.Hud;
 using PieNight.Player;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Shell;
 
-namespace PieNight.Scenes.PieRooms;
+namespace PieNight.Tests.Player.TestRoom;
 
 // The thumbs' controls over the view: the look area under everything, the stick, the jump button, the pause.
 public sealed partial class TestRoomBuilder
@@ -29,9 +31,6 @@ public sealed partial class TestRoomBuilder
 
         canvas.Element<FilmLook>("Film", 0, 0, 1280, 720).grain = 0.05f;
 
-        canvas.Caption("Title", "rooms.title", 30, 22, 700, 34, 24, Palette.TextDim, TextAlign.Left);
-        canvas.Caption("Hint", "rooms.hint", 30, 56, 900, 28, 18, Palette.TextDim.WithAlpha(0.7f), TextAlign.Left);
-
         var joystick = canvas.Element<Joystick>("Joystick", Margin, 720 - Margin - StickSize, StickSize, StickSize);
         joystick.UpKeys = [Key.W, Key.Up];
         joystick.DownKeys = [Key.S, Key.Down];
@@ -42,7 +41,6 @@ public sealed partial class TestRoomBuilder
         var jumpButton = jumpLook.gameObject;
         var jump = jumpButton.With<EventTrigger>();
         jumpButton.With<SpaceHold>(k => k.trigger = jump);
-        jumpButton.Caption("Caption", "rooms.jump", 0, JumpSize + 2, JumpSize, 26, 18, Palette.TextDim);
 
         PauseBuilder.Build(_rt, _root, canvas, 1280 - 30 - 170, 22);
         return new Hud(joystick, look, jump);

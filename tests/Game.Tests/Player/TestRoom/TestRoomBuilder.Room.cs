@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
+using PieNight.Scenes.PieRooms;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Sounds;
-using static PieNight.Scenes.PieRooms.TestRoomBuilder.Tuning;
+using static PieNight.Tests.Player.TestRoom.TestRoomBuilder.Tuning;
 
-namespace PieNight.Scenes.PieRooms;
+namespace PieNight.Tests.Player.TestRoom;
 
 // The room itself: concrete shell, the things to walk on and into, and the lamps.
 public sealed partial class TestRoomBuilder

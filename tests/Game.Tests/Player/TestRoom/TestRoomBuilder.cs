@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine;
+using PieNight.Scenes.PieRooms;
 using PieNight.Player;
 using PieNight.Scenes.Kit;
 
-namespace PieNight.Scenes.PieRooms;
+namespace PieNight.Tests.Player.TestRoom;
 
 /// <summary>
-/// Builds the pie rooms' test room: one dark, fogged cellar under a few weak lamps where the first-person player
-/// can be tried on every kind of ground: a low step and a ledge too high for it, a wooden stage, a ramp, walls.
+/// The player's proving ground: one dark, fogged cellar under a few weak lamps where the first-person player can be
+/// tried on every kind of ground: a low step and a ledge too high for it, a wooden stage, a ramp, walls. Built by
+/// the tests as a scene of its own, so the player's measurements never move with the level's rooms.
 /// </summary>
 public sealed partial class TestRoomBuilder
 {

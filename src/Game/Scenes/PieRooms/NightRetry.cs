@@ -1,0 +1,64 @@
+using Engine;
+using PieNight.PieRooms;
+
+namespace PieNight.Scenes.PieRooms;
+
+/// <summary>
+/// RETRY on either lose screen: the night again from room 1, with the clock at twelve, full energy, an empty bar,
+/// every way on armed and time running. Works while the loss holds the game at time scale 0, and waits out a
+/// teleport still fading or cooling down before carrying the player back.
+/// </summary>
+public sealed class NightRetry : Component
+{
+    internal NightGameManager? night;
+    internal PlayerPieDamage? satiety;
+    internal RoomTeleportSequence? sequence;
+    internal GameObject? player;
+    private bool _returning;
+
+    public void Retry()
+    {
+        night?.ResetNight();
+        satiety?.ResetProgress();
+        Time.TimeScale = 1;
+        _returning = true;
+        ReturnToRoom1();
+    }
+
+    protected override void Update()
+    {
+        if (_returning) ReturnToRoom1();
+    }
+
+    private void ReturnToRoom1()
+    {
+        if (sequence == null || player == null)
+        {
+            _returning = false;
+            return;
+        }
+        if (sequence.IsTransitioning) return;
+        if (sequence.CurrentRoomIndex != 0)
+        {
+            // The sequence has no way back to room 1 by itself; a random room drawn from room 1 alone is room 1,
+            // and it arms every trigger again on the way. It refuses within a teleport's cooldown: ask again.
+            _returning = !sequence.TryTeleportToRandomRoom(player, 1, 1);
+            return;
+        }
+        if (sequence.RoomCount > 0 && sequence.roomSpawnPoints[0] is { } spawn) PutAt(spawn);
+        foreach (var trigger in Runtime.Objects.FindAll<RoomTeleportTrigger>()) trigger.ResetTrigger();
+        _returning = false;
+    }
+
+    // Already in room 1: back to its spawn point, at rest.
+    private void PutAt(GameObject spawn)
+    {
+        var body = player!.GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.velocity = System.Numerics.Vector3.Zero;
+            body.position = spawn.Position;
+        }
+        player.Position = spawn.Position;
+    }
+}
