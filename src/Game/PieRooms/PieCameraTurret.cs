@@ -63,6 +63,8 @@ public class PieCameraTurret : Component
     public float CurrentYaw => _currentYaw;
     public bool IsWarning => _warningActive;
     public bool IsBursting => _burstActive;
+    /// <summary>Told each time a pie leaves the fire point, for whatever gives the throw its sound or flash.</summary>
+    public event Action? PieThrown;
 
     protected override void Awake()
     {
@@ -269,6 +271,7 @@ public class PieCameraTurret : Component
         pie.SetActive(true);
         if (pie.GetComponent<PieDamageTrigger>() is { } trigger) trigger.Launch(dir, projectileSpeed);
         else if (pie.GetComponent<Rigidbody>() is { } body) body.velocity = dir * projectileSpeed;
+        PieThrown?.Invoke();
     }
 
     private void FinishAttack()

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
 using PieNight.PieRooms;
+using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.PieRooms;
 
 /// <summary>The night's pieces at work between events allocate nothing frame after frame.</summary>
+[Collection(CountingAllocations.Name)]
 public class SteadyFrameTests
 {
     private static long AllocatedOver(Action frame, int frames)

@@ -45,7 +45,6 @@ public sealed partial class PieRoomsBuilder
             d.lifetime = 6;
             d.destroyOnLayers = burstsOn;
         });
-        pie.With<PieThrowSound>();
         return pie;
     }
 }

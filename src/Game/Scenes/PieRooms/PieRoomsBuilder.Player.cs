@@ -115,11 +115,7 @@ public sealed partial class PieRoomsBuilder
             d.pauseGameOnLose = true;
             d.onLose.Add(groan, nameof(AudioSource.Play));
         });
-        body.With<SplatOnHit>(s =>
-        {
-            s.satiety = satiety;
-            s.splat = hud.Splat;
-        });
+        hud.Splat.pieDamage = satiety;
         return satiety;
     }
 

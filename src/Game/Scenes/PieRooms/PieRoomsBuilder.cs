@@ -45,7 +45,6 @@ public sealed partial class PieRoomsBuilder
         _rooms.Add(Room6StairHall.Build(_kit, level));
         _rooms.Add(Room7BarrelStore.Build(_kit, level));
         _rooms.Add(Room8GuardHall.Build(_kit, level));
-        pie.GetComponent<PieThrowSound>()!.voices = [.. _kit.Voices];
 
         var hud = PieRoomsHudBuilder.Build(_rt, _root);
         var player = BuildPlayer(hud);

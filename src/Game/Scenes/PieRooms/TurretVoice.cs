@@ -17,6 +17,16 @@ public sealed class TurretVoice : Component
     internal float beepVolume = 0.9f;
     private bool _wasRed;
 
+    protected override void OnEnable()
+    {
+        if (turret != null) turret.PieThrown += Throw;
+    }
+
+    protected override void OnDisable()
+    {
+        if (turret != null) turret.PieThrown -= Throw;
+    }
+
     protected override void Update()
     {
         var lit = turret != null && turret.IsWarning && red != null && red.enabled;
@@ -24,5 +34,5 @@ public sealed class TurretVoice : Component
         _wasRed = lit;
     }
 
-    public void Throw() => source?.PlayOneShot(thunk);
+    private void Throw() => source?.PlayOneShot(thunk);
 }

@@ -17,9 +17,6 @@ public sealed partial class RoomKit
     /// <summary>The pie every turret clones; set by the level before the first turret is placed.</summary>
     public GameObject? PieTemplate { get; set; }
 
-    /// <summary>Every turret's voice, for the pie's throw sound to find the one that threw it.</summary>
-    public List<TurretVoice> Voices { get; } = [];
-
     /// <summary>
     /// A turret at <paramref name="at"/> facing <paramref name="yawDegrees"/> (0 = +Z), with the level's own
     /// settings; <paramref name="setup"/> gives this one its mode, reach, arc and timing.
@@ -49,14 +46,14 @@ public sealed partial class RoomKit
         var source = parts.Pivot.Sound(PieRoomsSounds.TurretServo, 0.18f, loop: true, playOnAwake: true);
         source.spatialBlend = 1;
         source.maxDistance = 16;
-        Voices.Add(parts.Pivot.With<TurretVoice>(v =>
+        parts.Pivot.With<TurretVoice>(v =>
         {
             v.turret = turret;
             v.red = parts.Red;
             v.source = source;
             v.beep = PieRoomsSounds.TurretWarningBeep;
             v.thunk = PieRoomsSounds.PieThrow;
-        }));
+        });
         return turret;
     }
 }
