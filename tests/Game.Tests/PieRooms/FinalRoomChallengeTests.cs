@@ -162,7 +162,6 @@ public class FinalRoomChallengeTests
         {
             c.doorCloseDelayMin = c.doorCloseDelayMax = 0.5f;
             c.teleportAfterCloseDelay = 0.2f;
-            c.randomRoomMinNumber = 1;
         });
         rig.StartAndEnter();
         rig.Tap(5);
