@@ -126,10 +126,13 @@ public class FinalRoomDoorChallenge : Component
         attackButtonTimeLimit = Math.Max(attackButtonTimeLimit, 0.1f);
     }
 
-    /// <summary>Starts an attempt for <paramref name="player"/>; false, and nothing happens, without one or while one runs.</summary>
+    /// <summary>
+    /// Starts an attempt for <paramref name="player"/>; false, and nothing happens, without one, while one runs, or
+    /// while this component's object is hidden and could run none of its routines.
+    /// </summary>
     public bool StartChallenge(GameObject? player)
     {
-        if (player == null || IsChallengeActive) return false;
+        if (player == null || IsChallengeActive || !gameObject.ActiveInHierarchy) return false;
         _player = player;
         IsChallengeActive = true;
         PieIsReady = false;

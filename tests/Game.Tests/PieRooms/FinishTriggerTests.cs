@@ -123,6 +123,23 @@ public class FinishTriggerTests
         Assert.Empty(scene.Warnings);
     }
 
+    [Fact]
+    public void A_challenge_on_a_hidden_object_refuses_the_start_and_the_trigger_stays_armed()
+    {
+        using var rig = FinalRoomRig.Open();
+        rig.Challenge.gameObject.SetActive(false);
+
+        rig.WalkIn();
+
+        Assert.False(rig.Challenge.IsChallengeActive);
+        Assert.False(rig.Trigger.HasFinished);
+        Assert.True(rig.Player.ActiveSelf);
+        rig.Challenge.gameObject.SetActive(true);
+        rig.WalkOut();
+        rig.WalkIn();
+        Assert.True(rig.Trigger.HasFinished);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
