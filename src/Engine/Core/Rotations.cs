@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Rotations built from directions, in the engine's axes (+X right, +Y up, +Z forward).</summary>
+/// <summary>Rotations built from directions and turned by steps, in the engine's axes (+X right, +Y up, +Z forward).</summary>
 public static class Rotations
 {
     /// <summary>
@@ -27,5 +27,25 @@ public static class Rotations
             f.X, f.Y, f.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>
+    /// Turns <paramref name="from"/> towards <paramref name="to"/> the shortest way by at most <paramref name="maxDegrees"/>;
+    /// lands exactly on <paramref name="to"/> when it is nearer than the step. A step of 0 or less leaves it where it is.
+    /// </summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = AngleBetween(from, to);
+        if (angle <= maxDegrees) return to;
+        if (maxDegrees <= 0f) return from;
+        return Quaternion.Normalize(Quaternion.Slerp(from, to, maxDegrees / angle));
+    }
+
+    /// <summary>The turn in degrees (0..180) that takes <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        // q and -q are the same rotation, hence the absolute value.
+        var dot = Math.Min(Math.Abs((double)Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1.0);
+        return (float)(2.0 * Math.Acos(dot) * (180.0 / Math.PI));
     }
 }

@@ -153,5 +153,7 @@ public class RoomTeleportSequence : Component
     private void ResetAllRoomTriggers()
     {
         foreach (var trigger in Runtime.Objects.FindAll<RoomTeleportTrigger>()) trigger.ResetTrigger();
+        // The final room's trigger too, so a player sent back can reach the door challenge again.
+        foreach (var finish in Runtime.Objects.FindAll<RoomFinishTrigger>()) finish.ResetFinish();
     }
 }
