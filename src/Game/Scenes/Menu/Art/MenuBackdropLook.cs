@@ -26,7 +26,7 @@ public sealed class MenuBackdropLook : UIElement
         var lamp = new Vector2(Hook.X + swing, 60);
         var flicker = Noise.Flicker(t, 2);
         p.Line(Hook, lamp, 3, Color.Hex(0x222222).Faded(alpha));
-        p.Radial(new Vector2(lamp.X, 360), 600, new Color(1f, 0.85f, 0.55f, 0.17f * flicker * alpha), Color.Clear);
+        p.Glow(new LightPool { Centre = new Vector2(lamp.X, 360), Radius = 600, Color = new Color(1f, 0.85f, 0.55f, 0.17f * flicker * alpha), Falloff = 1 });
         p.FillEllipse(lamp, new Vector2(42, 16), Color.Hex(0xe8d9a8).Faded(alpha * (0.55f + 0.45f * flicker)));
     }
 

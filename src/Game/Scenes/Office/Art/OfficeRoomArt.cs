@@ -46,8 +46,8 @@ public sealed class OfficeRoomArt : WrappedArt
         var glow = Noise.Flicker(Now, wall + 3);
         p.FillRect(new RectF(cx - 90, -318, 180, 14), Color.Hex(0x2a2a26));
         p.FillRect(new RectF(cx - 80, -306, 160, 8), new Color(1f, 0.93f, 0.7f, 0.9f * glow));
-        p.Radial(new Vector2(cx, -240), 620, Palette.Lamp.WithAlpha(0.28f * glow), Color.Clear);
-        p.Radial(new Vector2(cx, 260), 520, new Color(1f, 0.8f, 0.5f, 0.10f * glow), Color.Clear);
+        p.Glow(new LightPool { Centre = new Vector2(cx, -240), Radius = 620, Color = Palette.Lamp.WithAlpha(0.28f * glow), Falloff = 1 });
+        p.Glow(new LightPool { Centre = new Vector2(cx, 260), Radius = 520, Color = new Color(1f, 0.8f, 0.5f, 0.10f * glow), Falloff = 1 });
     }
 
     private static void Front(IPainter p, float cx)
