@@ -30,9 +30,9 @@ public interface IPainter
     /// <summary>Every full-screen effect of a film over <paramref name="r"/> at once: one layer, not one per effect.</summary>
     void Film(RectF r, in FilmSettings film);
     /// <summary>
-    /// Lights what has been drawn so far under the pool, as a <see cref="Radial"/> laid here would; what is drawn
-    /// after it lies on top, unlit. A painter may work the light out with the next film instead of painting a disc,
-    /// so a big glow costs no layer of its own.
+    /// Lights what has been drawn so far under the pool, as a <see cref="Radial"/> laid here would; a shape drawn
+    /// after it at least half opaque lies on top, unlit, and a fainter one lets the light through. A painter may
+    /// work the light out with the next film instead of painting a disc, so a big glow costs no layer of its own.
     /// </summary>
     void Glow(in LightPool pool);
 

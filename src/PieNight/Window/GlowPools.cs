@@ -7,9 +7,9 @@ namespace PieNight.Host.Window;
 
 /// <summary>
 /// The frame's pools of light waiting for the film that works them out per pixel. A pool lights only what was
-/// drawn before it, so from the first pool on every draw writes into the stencil buffer how many pools had been
-/// given when it was drawn (its level); the film is then laid once per level, each pixel taking only the pools
-/// given after it was last drawn over. Every pixel is still shaded once.
+/// drawn before it, so from the first pool on every mostly opaque draw writes into the stencil buffer how many
+/// pools had been given when it was drawn (its level); the film is then laid once per level, each pixel taking
+/// only the pools given after it was last covered. Every pixel is still shaded once.
 /// </summary>
 internal sealed class GlowPools : IDisposable
 {
@@ -42,7 +42,7 @@ internal sealed class GlowPools : IDisposable
     private readonly float[] _falloffs = new float[Capacity];
     private readonly int[] _levels = new int[Capacity];
     private int _given, _laid, _levelCount;
-    private bool _levelWaits, _marking, _written;
+    private bool _levelWaits, _marking, _writing, _written;
 
     public GlowPools(Log log)
     {
@@ -65,7 +65,7 @@ internal sealed class GlowPools : IDisposable
     {
         if (_written) StencilBuffer.Clear();
         _given = _laid = _levelCount = 0;
-        _levelWaits = _marking = _written = false;
+        _levelWaits = _marking = _writing = _written = false;
     }
 
     /// <summary>
@@ -85,17 +85,37 @@ internal sealed class GlowPools : IDisposable
         return true;
     }
 
-    /// <summary>Before anything is drawn: what is drawn from here on lies over every pool given so far.</summary>
-    public void BeforeDraw()
+    /// <summary>
+    /// Before anything is drawn, with its opacity: a shape at least half opaque covers every pool given so far
+    /// and takes none of their light; a fainter one (a shade, a haze) lets their light through.
+    /// </summary>
+    public void BeforeDraw(float alpha)
     {
-        if (!_levelWaits) return;
-        _levelWaits = false;
-        Rlgl.DrawRenderBatchActive();
-        StencilBuffer.Write(_given);
-        _levels[_levelCount++] = _given;
-        _written = true;
-        if (!_marking) Raylib.BeginShaderMode(_markingShader);
-        _marking = true;
+        if (alpha >= 0.5f)
+        {
+            if (_levelWaits)
+            {
+                _levelWaits = false;
+                Rlgl.DrawRenderBatchActive();
+                _levels[_levelCount++] = _given;
+                StencilBuffer.Write(_given);
+                _written = _writing = true;
+                if (!_marking) Raylib.BeginShaderMode(_markingShader);
+                _marking = true;
+            }
+            else if (_marking && !_writing)
+            {
+                Rlgl.DrawRenderBatchActive();
+                StencilBuffer.Write(_levels[_levelCount - 1]);
+                _writing = true;
+            }
+        }
+        else if (_writing)
+        {
+            Rlgl.DrawRenderBatchActive();
+            StencilBuffer.Off();
+            _writing = false;
+        }
     }
 
     /// <summary>After something changed the shader (a 3D view): draws go on marking what they cover.</summary>
@@ -144,20 +164,19 @@ internal sealed class GlowPools : IDisposable
         if (Pending > 0) StencilBuffer.Off();
         _laid = _given;
         _levelCount = 0;
-        _levelWaits = _marking = false;
+        _levelWaits = _marking = _writing = false;
     }
 
     /// <summary>Stops a film that lays no pools from marking the picture it covers; <see cref="Resume"/> goes on.</summary>
     public void Pause()
     {
-        if (_marking) StencilBuffer.Off();
+        if (_writing) StencilBuffer.Off();
     }
 
     public void Unpause()
     {
-        if (!_marking) return;
-        StencilBuffer.Write(_levels[_levelCount - 1]);
-        Raylib.BeginShaderMode(_markingShader);
+        if (_writing) StencilBuffer.Write(_levels[_levelCount - 1]);
+        Resume();
     }
 
     public void Dispose()

@@ -11,6 +11,12 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     // The picture's alpha stays opaque under translucent shapes, so it can be saved as it looks.
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
 
+    /// <summary>
+    /// Layout pixels of radius below which a pool is painted as a disc: each film over pools is laid once more
+    /// for every run of drawing between them, which costs more than a small disc's fill.
+    /// </summary>
+    private const float SmallestLaidPool = 256;
+
     private Vector2 _pixelsPerUnit = Vector2.One;
     /// <summary>Where the current units' origin lies in layout pixels, and the rectangle drawing is kept to.</summary>
     private Vector2 _origin;
@@ -64,26 +70,26 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
 
     public void FillRect(RectF r, Color c)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw(c.A);
         Raylib.DrawRectangleRec(Rect(r), c.ToRaylib());
     }
 
     // raylib 5.5 takes its four colours in vertex order: top-left, bottom-left, bottom-right, top-right.
     public void GradientV(RectF r, Color top, Color bottom)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw((top.A + bottom.A) / 2);
         Raylib.DrawRectangleGradientEx(Rect(r), top.ToRaylib(), bottom.ToRaylib(), bottom.ToRaylib(), top.ToRaylib());
     }
 
     public void GradientH(RectF r, Color left, Color right)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw((left.A + right.A) / 2);
         Raylib.DrawRectangleGradientEx(Rect(r), left.ToRaylib(), left.ToRaylib(), right.ToRaylib(), right.ToRaylib());
     }
 
     public void RectOutline(RectF r, float thickness, Color c)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw(c.A);
         Raylib.DrawRectangleLinesEx(Rect(r), thickness, c.ToRaylib());
     }
 
@@ -99,19 +105,19 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         // raylib culls triangles wound the other way; put every triangle in its order.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        glows.BeforeDraw();
+        glows.BeforeDraw(color.A);
         Raylib.DrawTriangle(a, b, c, color.ToRaylib());
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color c)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw(c.A);
         Raylib.DrawLineEx(a, b, thickness, c.ToRaylib());
     }
 
     public void Text(string text, Vector2 position, float size, Color c)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw(c.A);
         font.Draw(text, position, size, c.ToRaylib());
     }
 
@@ -119,7 +125,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
 
     public void Grain(RectF r, float strength, int seed)
     {
-        glows.BeforeDraw();
+        glows.BeforeDraw(strength);
         grain.Draw(r, strength, seed, _pixelsPerUnit);
     }
 
@@ -133,8 +139,8 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     {
         var centre = _origin + pool.Centre * _pixelsPerUnit;
         var radii = pool.Radius * Vector2.Abs(_pixelsPerUnit);
-        if (glows.Give(centre, radii, _clip, pool.Color, pool.Falloff)) return;
-        // No stencil or too many pools: the disc it stands for, fading as the film would have worked it out.
+        if (MathF.Max(radii.X, radii.Y) >= SmallestLaidPool && glows.Give(centre, radii, _clip, pool.Color, pool.Falloff)) return;
+        // Small, or no stencil, or too many pools: the disc it stands for, fading as the film would work it out.
         var c = pool.Color;
         var dim = 1 - Math.Clamp(pool.Falloff, 0f, 1f);
         Fan(pool.Centre, new Vector2(pool.Radius), c.ToRaylib(), new Color(c.R * dim, c.G * dim, c.B * dim, 0).ToRaylib());
@@ -143,7 +149,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     public void Begin3D(in View3D view)
     {
         if (_inView) EndView();
-        glows.BeforeDraw();
+        glows.BeforeDraw(1);
         meshes.Begin3D(view);
     }
 
@@ -171,7 +177,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     {
         var pixels = MathF.Max(MathF.Abs(radii.X * _pixelsPerUnit.X), MathF.Abs(radii.Y * _pixelsPerUnit.Y));
         if (pixels <= 0) return;
-        glows.BeforeDraw();
+        glows.BeforeDraw((inner.A + rim.A) / 510f);
         // About a third of a pixel between the true rim and the polygon's edges.
         var segments = Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(pixels)), 12, 160);
         var step = MathF.Tau / segments;

@@ -89,4 +89,22 @@ public sealed class LampGlowTests
         }
         Assert.True(xs.Max() - xs.Min() > 20, "the light does not swing with the lamp");
     }
+
+    [Fact]
+    public void The_spotlight_over_the_music_box_lights_its_camera_picture()
+    {
+        using var run = GameRun.Start(GameScenes.StoryOffice);
+        run.Run(1f);
+        run.Key(Key.S);
+        run.Run(1.5f);
+        run.Tap("Office/Canvas/MonitorScreen/Cam8");
+        run.Run(1f);
+        var view = run.Object("Office/Monitor/Cameras/Cam8/Lens").GetComponent<Camera2D>()!.WorldView;
+        var painter = Draw(run);
+        AssertNoBigDisc(painter);
+        var spot = Enumerable.Range(0, painter.GlowCount).Select(painter.Glow).Where(g => view.Contains(g.Centre)).ToList();
+        Assert.Single(spot);
+        Assert.True(spot[0].Radius > view.Width / 8 && spot[0].Color.A > 0.05f && spot[0].Color.R > spot[0].Color.B,
+            $"the spot's light {spot[0].Color} within {spot[0].Radius} is not a warm pool over the pedestal");
+    }
 }
