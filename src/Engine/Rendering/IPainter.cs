@@ -30,9 +30,9 @@ public interface IPainter
     /// <summary>Every full-screen effect of a film over <paramref name="r"/> at once: one layer, not one per effect.</summary>
     void Film(RectF r, in FilmSettings film);
     /// <summary>
-    /// Lights what has been drawn so far under the pool, as a <see cref="Radial"/> laid here would; a shape drawn
-    /// after it at least half opaque lies on top, unlit, and a fainter one lets the light through. A painter may
-    /// work the light out with the next film instead of painting a disc, so a big glow costs no layer of its own.
+    /// Lights what has been drawn so far under the pool, as a <see cref="Radial"/> from its colour to nothing laid
+    /// here would; what is drawn after it lies on top. A painter free to work light out per pixel (in its film
+    /// pass, say) may do so instead of painting the disc.
     /// </summary>
     void Glow(in LightPool pool);
 

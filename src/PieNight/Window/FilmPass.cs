@@ -8,7 +8,6 @@ namespace PieNight.Host.Window;
 /// Lays a whole film over the picture as one quad: the fragment shader works out how much of the picture shows
 /// through (its alpha) and what the film adds (its colour), and the blend keeps picture × alpha + colour. On a
 /// software rasteriser each full-screen layer costs about as much as a frame, so this is one layer, not dozens.
-/// The frame's pools of light are worked out in the same pass, under the film's own effects.
 /// </summary>
 internal sealed class FilmPass : IDisposable
 {
@@ -20,16 +19,6 @@ internal sealed class FilmPass : IDisposable
         out vec4 finalColor;
         uniform sampler2D texture0;
         uniform vec4 area;
-        // layout pixels = offset + position * scale
-        uniform vec4 toLayout;
-        uniform int poolFirst;
-        uniform int poolCount;
-        // centre and radii, in layout pixels
-        uniform vec4 poolShape[CAPACITY];
-        // left, top, right, bottom
-        uniform vec4 poolClip[CAPACITY];
-        uniform vec4 poolColor[CAPACITY];
-        uniform float poolFalloff[CAPACITY];
         uniform vec2 pixelsPerUnit;
         uniform vec2 grainOffset;
         uniform vec4 tint;
@@ -43,20 +32,8 @@ internal sealed class FilmPass : IDisposable
         void main()
         {
             vec2 local = fragTexCoord - area.xy;
-            vec2 at = toLayout.xy + fragTexCoord * toLayout.zw;
-            float keep = 1.0;
-            vec3 add = vec3(0.0);
-            for (int i = poolFirst; i < poolCount; i++)
-            {
-                vec4 clip = poolClip[i];
-                float t = 1.0 - length((at - poolShape[i].xy) / poolShape[i].zw);
-                if (t <= 0.0 || at.x < clip.x || at.y < clip.y || at.x >= clip.z || at.y >= clip.w) continue;
-                float a = poolColor[i].a * t;
-                keep *= 1.0 - a;
-                add = add * (1.0 - a) + poolColor[i].rgb * (1.0 - poolFalloff[i] * (1.0 - t)) * a;
-            }
-            keep *= 1.0 - tint.a;
-            add = add * (1.0 - tint.a) + tint.rgb * tint.a;
+            float keep = 1.0 - tint.a;
+            vec3 add = tint.rgb * tint.a;
             float line = scanlines.y > 0.0 && mod(local.y - scanlines.w, scanlines.y) < scanlines.z ? scanlines.x : 0.0;
             keep *= 1.0 - line;
             add *= 1.0 - line;
@@ -72,11 +49,10 @@ internal sealed class FilmPass : IDisposable
     private readonly Shader _shader;
     private readonly bool _valid;
     private readonly int _area, _pixelsPerUnit, _grainOffset, _tint, _grain, _darken, _scanlines, _vignette;
-    private readonly int _toLayout, _poolFirst, _poolCount, _poolShape, _poolClip, _poolColor, _poolFalloff;
 
     public FilmPass(Log log)
     {
-        _shader = Raylib.LoadShaderFromMemory(null, Fragment.Replace("CAPACITY", GlowPools.Capacity.ToString()));
+        _shader = Raylib.LoadShaderFromMemory(null, Fragment);
         _valid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!_valid)
         {
@@ -91,21 +67,10 @@ internal sealed class FilmPass : IDisposable
         _darken = Raylib.GetShaderLocation(_shader, "darken");
         _scanlines = Raylib.GetShaderLocation(_shader, "scanlines");
         _vignette = Raylib.GetShaderLocation(_shader, "vignette");
-        _toLayout = Raylib.GetShaderLocation(_shader, "toLayout");
-        _poolFirst = Raylib.GetShaderLocation(_shader, "poolFirst");
-        _poolCount = Raylib.GetShaderLocation(_shader, "poolCount");
-        _poolShape = Raylib.GetShaderLocation(_shader, "poolShape");
-        _poolClip = Raylib.GetShaderLocation(_shader, "poolClip");
-        _poolColor = Raylib.GetShaderLocation(_shader, "poolColor");
-        _poolFalloff = Raylib.GetShaderLocation(_shader, "poolFalloff");
     }
 
-    /// <summary>
-    /// Lays the film over <paramref name="r"/>, and the waiting pools of light with it when they lie inside it;
-    /// <paramref name="toLayout"/> maps the film's units to layout pixels (offset, scale). The caller puts its own
-    /// blending back afterwards.
-    /// </summary>
-    public void Draw(RectF r, in FilmSettings film, GrainTexture grain, Vector2 pixelsPerUnit, Vector4 toLayout, GlowPools glows)
+    /// <summary>Lays the film over <paramref name="r"/>; the caller puts its own blending back afterwards.</summary>
+    public void Draw(RectF r, in FilmSettings film, GrainTexture grain, Vector2 pixelsPerUnit)
     {
         if (!_valid) return;
         Rlgl.DrawRenderBatchActive();
@@ -121,41 +86,7 @@ internal sealed class FilmPass : IDisposable
         Raylib.SetShaderValue(_shader, _darken, Math.Clamp(film.Darken, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _scanlines, new Vector4(Math.Clamp(film.Scanlines, 0f, 1f), film.ScanlineGap, film.ScanlineHeight, film.ScanlineOffset), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _vignette, new Vector2(Math.Clamp(film.Vignette, 0f, 1f), film.VignetteRadius), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _toLayout, toLayout, ShaderUniformDataType.Vec4);
 
-        var area = new RectF(toLayout.X + r.X * toLayout.Z, toLayout.Y + r.Y * toLayout.W, r.Width * toLayout.Z, r.Height * toLayout.W);
-        var laying = glows.FitIn(area);
-        var pools = laying ? glows.Pending : 0;
-        Raylib.SetShaderValue(_shader, _poolCount, pools, ShaderUniformDataType.Int);
-        if (pools > 0)
-        {
-            Raylib.SetShaderValueV(_shader, _poolShape, glows.Shapes, ShaderUniformDataType.Vec4, pools);
-            Raylib.SetShaderValueV(_shader, _poolClip, glows.Clips, ShaderUniformDataType.Vec4, pools);
-            Raylib.SetShaderValueV(_shader, _poolColor, glows.Colors, ShaderUniformDataType.Vec4, pools);
-            Raylib.SetShaderValueV(_shader, _poolFalloff, glows.Falloffs, ShaderUniformDataType.Float, pools);
-        }
-        if (laying)
-        {
-            for (var layer = 0; layer < glows.Layers; layer++)
-            {
-                Raylib.SetShaderValue(_shader, _poolFirst, glows.Layer(layer), ShaderUniformDataType.Int);
-                Quad(r, grain);
-            }
-            glows.Laid();
-        }
-        else
-        {
-            glows.Pause();
-            Raylib.SetShaderValue(_shader, _poolFirst, 0, ShaderUniformDataType.Int);
-            Quad(r, grain);
-        }
-        Raylib.EndShaderMode();
-        if (!laying) glows.Unpause();
-    }
-
-    /// <summary>The film's quad, drawn at once so the stencil state of its layer holds for it.</summary>
-    private static void Quad(RectF r, GrainTexture grain)
-    {
         Rlgl.SetTexture(grain.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -166,7 +97,7 @@ internal sealed class FilmPass : IDisposable
         Corner(r.Right, r.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
     }
 
     private static void Corner(float x, float y)

@@ -16,7 +16,6 @@ internal sealed class GameWindow : IDisposable
     private readonly InterFont _font;
     private readonly GrainTexture _grain;
     private readonly FilmPass _film;
-    private readonly GlowPools _glows;
     private readonly MeshPainter _meshes;
     private readonly RaylibPainter _painter;
     private readonly RaylibInput _input = new();
@@ -36,9 +35,8 @@ internal sealed class GameWindow : IDisposable
         _font = InterFont.Load();
         _grain = new GrainTexture();
         _film = new FilmPass(log);
-        _glows = new GlowPools(log);
         _meshes = new MeshPainter(_screen, log);
-        _painter = new RaylibPainter(_font, _grain, _film, _glows, _meshes, _screen);
+        _painter = new RaylibPainter(_font, _grain, _film, _meshes, _screen);
     }
 
     /// <summary>Runs the session until it finishes or the window is closed, then finishes it.</summary>
@@ -127,7 +125,6 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _glows.Dispose();
         _film.Dispose();
         _grain.Dispose();
         _font.Dispose();

@@ -6,29 +6,15 @@ using Color = Engine.Color;
 namespace PieNight.Host.Window;
 
 /// <summary>The engine's drawing primitives on raylib, drawn into the window's letterboxed layout.</summary>
-internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass film, GlowPools glows, MeshPainter meshes, ScreenTarget screen) : IPainter
+internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass film, MeshPainter meshes, ScreenTarget screen) : IPainter
 {
     // The picture's alpha stays opaque under translucent shapes, so it can be saved as it looks.
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
 
-    /// <summary>
-    /// Layout pixels of radius below which a pool is painted as a disc: each film over pools is laid once more
-    /// for every run of drawing between them, which costs more than a small disc's fill.
-    /// </summary>
-    private const float SmallestLaidPool = 256;
-
     private Vector2 _pixelsPerUnit = Vector2.One;
-    /// <summary>Where the current units' origin lies in layout pixels, and the rectangle drawing is kept to.</summary>
-    private Vector2 _origin;
-    private RectF _clip;
     private bool _inView;
 
-    public void BeginFrame()
-    {
-        glows.BeginFrame();
-        _clip = screen.Whole;
-        FrameBlend();
-    }
+    public void BeginFrame() => FrameBlend();
 
     private static void FrameBlend()
     {
@@ -39,8 +25,6 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     public void EndFrame()
     {
         if (_inView) EndView();
-        // Pools no film took are laid on their own, so none is lost.
-        if (glows.Pending > 0) Film(screen.Whole, default);
         Raylib.EndBlendMode();
     }
 
@@ -49,11 +33,9 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         if (_inView) EndView();
         _inView = true;
         _pixelsPerUnit = new Vector2(viewport.Width / world.Width, viewport.Height / world.Height);
-        _origin = new Vector2(viewport.X - world.X * _pixelsPerUnit.X, viewport.Y - world.Y * _pixelsPerUnit.Y);
-        _clip = viewport;
         screen.Scissor(viewport);
         Rlgl.PushMatrix();
-        Rlgl.Translatef(_origin.X, _origin.Y, 0);
+        Rlgl.Translatef(viewport.X - world.X * _pixelsPerUnit.X, viewport.Y - world.Y * _pixelsPerUnit.Y, 0);
         Rlgl.Scalef(_pixelsPerUnit.X, _pixelsPerUnit.Y, 1);
     }
 
@@ -64,34 +46,18 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         Rlgl.PopMatrix();
         screen.EndScissor();
         _pixelsPerUnit = Vector2.One;
-        _origin = Vector2.Zero;
-        _clip = screen.Whole;
     }
 
-    public void FillRect(RectF r, Color c)
-    {
-        glows.BeforeDraw(c.A);
-        Raylib.DrawRectangleRec(Rect(r), c.ToRaylib());
-    }
+    public void FillRect(RectF r, Color c) => Raylib.DrawRectangleRec(Rect(r), c.ToRaylib());
 
     // raylib 5.5 takes its four colours in vertex order: top-left, bottom-left, bottom-right, top-right.
-    public void GradientV(RectF r, Color top, Color bottom)
-    {
-        glows.BeforeDraw((top.A + bottom.A) / 2);
+    public void GradientV(RectF r, Color top, Color bottom) =>
         Raylib.DrawRectangleGradientEx(Rect(r), top.ToRaylib(), bottom.ToRaylib(), bottom.ToRaylib(), top.ToRaylib());
-    }
 
-    public void GradientH(RectF r, Color left, Color right)
-    {
-        glows.BeforeDraw((left.A + right.A) / 2);
+    public void GradientH(RectF r, Color left, Color right) =>
         Raylib.DrawRectangleGradientEx(Rect(r), left.ToRaylib(), left.ToRaylib(), right.ToRaylib(), right.ToRaylib());
-    }
 
-    public void RectOutline(RectF r, float thickness, Color c)
-    {
-        glows.BeforeDraw(c.A);
-        Raylib.DrawRectangleLinesEx(Rect(r), thickness, c.ToRaylib());
-    }
+    public void RectOutline(RectF r, float thickness, Color c) => Raylib.DrawRectangleLinesEx(Rect(r), thickness, c.ToRaylib());
 
     public void FillCircle(Vector2 center, float radius, Color c) => Fan(center, new Vector2(radius), c.ToRaylib(), c.ToRaylib());
 
@@ -105,42 +71,30 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         // raylib culls triangles wound the other way; put every triangle in its order.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        glows.BeforeDraw(color.A);
         Raylib.DrawTriangle(a, b, c, color.ToRaylib());
     }
 
-    public void Line(Vector2 a, Vector2 b, float thickness, Color c)
-    {
-        glows.BeforeDraw(c.A);
-        Raylib.DrawLineEx(a, b, thickness, c.ToRaylib());
-    }
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Raylib.DrawLineEx(a, b, thickness, c.ToRaylib());
 
-    public void Text(string text, Vector2 position, float size, Color c)
-    {
-        glows.BeforeDraw(c.A);
-        font.Draw(text, position, size, c.ToRaylib());
-    }
+    public void Text(string text, Vector2 position, float size, Color c) => font.Draw(text, position, size, c.ToRaylib());
 
     public Vector2 MeasureText(string text, float size) => font.Measure(text, size);
 
-    public void Grain(RectF r, float strength, int seed)
-    {
-        glows.BeforeDraw(strength);
-        grain.Draw(r, strength, seed, _pixelsPerUnit);
-    }
+    public void Grain(RectF r, float strength, int seed) => grain.Draw(r, strength, seed, _pixelsPerUnit);
 
     public void Film(RectF r, in FilmSettings settings)
     {
-        film.Draw(r, settings, grain, _pixelsPerUnit, new Vector4(_origin, _pixelsPerUnit.X, _pixelsPerUnit.Y), glows);
+        film.Draw(r, settings, grain, _pixelsPerUnit);
         FrameBlend();
     }
 
+    /// <summary>
+    /// A pool of light is painted as the disc it stands for. Working pools out in the film instead needs the
+    /// stencil buffer to keep their light off what is drawn over them, and on the software rasteriser that
+    /// stencil slows every later draw by more than the discs' fill costs.
+    /// </summary>
     public void Glow(in LightPool pool)
     {
-        var centre = _origin + pool.Centre * _pixelsPerUnit;
-        var radii = pool.Radius * Vector2.Abs(_pixelsPerUnit);
-        if (MathF.Max(radii.X, radii.Y) >= SmallestLaidPool && glows.Give(centre, radii, _clip, pool.Color, pool.Falloff)) return;
-        // Small, or no stencil, or too many pools: the disc it stands for, fading as the film would work it out.
         var c = pool.Color;
         var dim = 1 - Math.Clamp(pool.Falloff, 0f, 1f);
         Fan(pool.Centre, new Vector2(pool.Radius), c.ToRaylib(), new Color(c.R * dim, c.G * dim, c.B * dim, 0).ToRaylib());
@@ -149,7 +103,6 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     public void Begin3D(in View3D view)
     {
         if (_inView) EndView();
-        glows.BeforeDraw(1);
         meshes.Begin3D(view);
     }
 
@@ -161,11 +114,7 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
 
     public void DrawMesh(in MeshDraw draw) => meshes.DrawMesh(in draw);
 
-    public void End3D()
-    {
-        meshes.End3D();
-        glows.Resume();
-    }
+    public void End3D() => meshes.End3D();
 
     private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
@@ -177,7 +126,6 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
     {
         var pixels = MathF.Max(MathF.Abs(radii.X * _pixelsPerUnit.X), MathF.Abs(radii.Y * _pixelsPerUnit.Y));
         if (pixels <= 0) return;
-        glows.BeforeDraw((inner.A + rim.A) / 510f);
         // About a third of a pixel between the true rim and the polygon's edges.
         var segments = Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(pixels)), 12, 160);
         var step = MathF.Tau / segments;
