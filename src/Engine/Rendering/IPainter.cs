@@ -29,6 +29,12 @@ public interface IPainter
     void Grain(RectF r, float strength, int seed);
     /// <summary>Every full-screen effect of a film over <paramref name="r"/> at once: one layer, not one per effect.</summary>
     void Film(RectF r, in FilmSettings film);
+    /// <summary>
+    /// Lights what has been drawn so far under the pool, as a <see cref="Radial"/> from its colour to nothing laid
+    /// here would; what is drawn after it lies on top. A painter free to work light out per pixel (in its film
+    /// pass, say) may do so instead of painting the disc.
+    /// </summary>
+    void Glow(in LightPool pool);
 
     /// <summary>Takes a mesh's geometry and gives back the handle to draw it by.</summary>
     MeshHandle CreateMesh(MeshData mesh);

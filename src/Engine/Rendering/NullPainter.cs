@@ -26,6 +26,7 @@ public class NullPainter : IPainter
     public virtual Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
     public virtual void Grain(RectF r, float strength, int seed) { }
     public virtual void Film(RectF r, in FilmSettings film) { }
+    public virtual void Glow(in LightPool pool) { }
     public virtual MeshHandle CreateMesh(MeshData mesh) => new(++_meshes);
     public virtual TextureHandle CreateTexture(ImageData image) => new(++_textures);
     public virtual TextureHandle LoadTexture(string path) => new(++_textures);

@@ -88,6 +88,18 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
         FrameBlend();
     }
 
+    /// <summary>
+    /// A pool of light is painted as the disc it stands for. Working pools out in the film instead needs the
+    /// stencil buffer to keep their light off what is drawn over them, and on the software rasteriser that
+    /// stencil slows every later draw by more than the discs' fill costs.
+    /// </summary>
+    public void Glow(in LightPool pool)
+    {
+        var c = pool.Color;
+        var dim = 1 - Math.Clamp(pool.Falloff, 0f, 1f);
+        Fan(pool.Centre, new Vector2(pool.Radius), c.ToRaylib(), new Color(c.R * dim, c.G * dim, c.B * dim, 0).ToRaylib());
+    }
+
     public void Begin3D(in View3D view)
     {
         if (_inView) EndView();

@@ -15,7 +15,7 @@ internal sealed class RecordingPainter : IPainter
 
     public (string Kind, RectF Bounds, Color Color) Shape(int i) => (_shapes[i].Kind, _shapes[i].Bounds, _shapes[i].Color);
 
-    public void Clear() => Count = WorldEnd = Films = 0;
+    public void Clear() => Count = WorldEnd = Films = GlowCount = 0;
 
     /// <summary>The smallest rectangle holding every shape drawn.</summary>
     public RectF Bounds()
@@ -122,6 +122,21 @@ internal sealed class RecordingPainter : IPainter
     }
     public Vector2 MeasureText(string text, float size) => new(size * text.Length * 0.6f, size);
     public void Grain(RectF r, float strength, int seed) => Add("grain", r, new Color(strength, 0, 0, strength), 0);
+    private readonly LightPool[] _glows = new LightPool[256];
+
+    /// <summary>The pools of light given, in order.</summary>
+    public int GlowCount { get; private set; }
+
+    public LightPool Glow(int i) => _glows[i];
+
+    // A pool counts as the disc it lights, as a glow drawn as a radial did.
+    public void Glow(in LightPool pool)
+    {
+        _glows[GlowCount++] = pool;
+        var rim = pool.Color.WithAlpha(0) * new Color(1 - pool.Falloff, 1 - pool.Falloff, 1 - pool.Falloff);
+        Add("glow", Around(pool.Centre, pool.Centre, pool.Radius), Mean(pool.Color, rim), MathF.PI * pool.Radius * pool.Radius);
+    }
+
     /// <summary>The last film laid, and how many were laid: a film is one layer whatever it holds.</summary>
     public FilmSettings LastFilm { get; private set; }
     public int Films { get; private set; }

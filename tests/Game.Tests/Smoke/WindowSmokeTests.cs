@@ -63,6 +63,45 @@ public sealed class WindowSmokeTests : IDisposable
         _keepDir = false;
     }
 
+    [Fact]
+    public void The_office_lamp_lights_the_wall_but_not_the_black_hall_drawn_over_it()
+    {
+        var shot = Path.Combine(_dir, "lamp.png");
+        var script = Path.Combine(_dir, "turn.jsonl");
+        File.WriteAllText(script, "{\"t\":0.5,\"key\":\"A\"}\n");
+        var (code, output) = RunUnderXvfb(typeof(GameSession).Assembly.Location,
+            "--scene", "1", "--seconds", "3", "--input", script, "--screenshot", shot, "--prefs", Path.Combine(_dir, "p.json"), "--seed", "1");
+        _keepDir = true;
+        Assert.True(code == 0, $"the game exited with {code}\n{output}");
+
+        // The left wall: its doorway stands right under the lamp, and the lamp's light must not reach the hall beyond.
+        var wall = MeanBrightness(shot, 620, 60, 720, 110);
+        var hall = MeanBrightness(shot, 300, 130, 580, 520);
+        Assert.True(wall > 40, $"the wall under the lamp is dark: {wall:F1} (kept at {shot})");
+        Assert.True(hall < 15, $"the lamp lights the black hall beyond the doorway: {hall:F1} (kept at {shot})");
+        _keepDir = false;
+    }
+
+    private static double MeanBrightness(string png, int left, int top, int right, int bottom)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var sum = 0.0;
+            for (var y = top; y < bottom; y++)
+                for (var x = left; x < right; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    sum += 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
+                }
+            return sum / ((right - left) * (bottom - top));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The mean brightness of the picture's middle, by row number modulo <paramref name="period"/>.</summary>
     private static double[] RowPhaseBrightness(string png, int period)
     {

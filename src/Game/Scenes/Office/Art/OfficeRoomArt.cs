@@ -29,8 +29,9 @@ public sealed class OfficeRoomArt : WrappedArt
     private static void Shell(IPainter p, float cx)
     {
         var left = cx - 640;
-        p.GradientV(new RectF(left, -360, 1280, 540), Palette.WallTop, Palette.WallBottom);
+        // The wall's gradient runs from the ceiling to the floor; the ceiling and the skirting strip cover its ends.
         p.FillRect(new RectF(left, -360, 1280, 46), Palette.Ceiling);
+        p.GradientV(new RectF(left, -314, 1280, 454), WallAt(-314), WallAt(140));
         for (var i = 1; i < 8; i++) p.FillRect(new RectF(left + i * 160, -314, 3, 494), new Color(0, 0, 0, 0.25f));
         p.FillRect(new RectF(left, 140, 1280, 40), Color.Hex(0x1a201d));
         p.GradientV(new RectF(left, OfficeLayout.FloorY, 1280, 180), Palette.FloorFar, Palette.FloorNear);
@@ -41,20 +42,22 @@ public sealed class OfficeRoomArt : WrappedArt
         }
     }
 
+    private static Color WallAt(float y) => Color.Lerp(Palette.WallTop, Palette.WallBottom, (y + 360) / 540);
+
     private void Lamp(IPainter p, float cx, int wall)
     {
         var glow = Noise.Flicker(Now, wall + 3);
         p.FillRect(new RectF(cx - 90, -318, 180, 14), Color.Hex(0x2a2a26));
         p.FillRect(new RectF(cx - 80, -306, 160, 8), new Color(1f, 0.93f, 0.7f, 0.9f * glow));
-        p.Radial(new Vector2(cx, -240), 620, Palette.Lamp.WithAlpha(0.28f * glow), Color.Clear);
-        p.Radial(new Vector2(cx, 260), 520, new Color(1f, 0.8f, 0.5f, 0.10f * glow), Color.Clear);
+        p.Glow(new LightPool { Centre = new Vector2(cx, -240), Radius = 620, Color = Palette.Lamp.WithAlpha(0.28f * glow), Falloff = 1 });
+        p.Glow(new LightPool { Centre = new Vector2(cx, 260), Radius = 520, Color = new Color(1f, 0.8f, 0.5f, 0.10f * glow), Falloff = 1 });
     }
 
     private static void Front(IPainter p, float cx)
     {
         // A window onto the black hall behind the desk.
         var window = new RectF(cx - 260, -250, 520, 250);
-        p.FillRect(window.Inset(-14), Palette.MetalDark);
+        p.RectOutline(window.Inset(-14), 14, Palette.MetalDark);
         p.GradientV(window, Color.Hex(0x030405), Color.Hex(0x0b0f12));
         p.Line(new Vector2(window.Center.X, window.Y), new Vector2(window.Center.X, window.Bottom), 6, Palette.MetalDark);
         p.Line(new Vector2(window.X, window.Center.Y), new Vector2(window.Right, window.Center.Y), 6, Palette.MetalDark);
@@ -90,7 +93,7 @@ public sealed class OfficeRoomArt : WrappedArt
 
     private static void Poster(IPainter p, RectF r, string topKey, string bottomKey)
     {
-        p.FillRect(r, Color.Hex(0x6b5a3c));
+        p.RectOutline(r, 8, Color.Hex(0x6b5a3c));
         p.FillRect(r.Inset(8), Color.Hex(0xc9b487));
         var pie = new Vector2(r.Center.X, r.Center.Y + 6);
         p.FillEllipse(pie, new Vector2(r.Width * 0.36f, r.Width * 0.2f), Color.Hex(0x9a5a22));

@@ -25,12 +25,19 @@ public static class RoomShell
         SideWall(p, v, v.RightWall, look.Side);
     }
 
+    private static Color Shaded(Color c) => new(c.R * (1 - SideShade.A), c.G * (1 - SideShade.A), c.B * (1 - SideShade.A), c.A);
+
     private static void SideWall(IPainter p, in RoomView v, float u, Color color)
     {
         var exit = v.ExitDepth(u);
-        Fill(p, v, u, 1, exit, color);
-        // The stretch nearest the lens is furthest from any lamp.
-        Fill(p, v, u, 1 + (exit - 1) * 0.45f, exit, SideShade);
+        // The stretch nearest the lens is furthest from any lamp: painted in its shade, not shaded over.
+        var shadeFrom = 1 + (exit - 1) * 0.45f;
+        var corner = v.At(u, 1);
+        var mid = v.At(u, shadeFrom);
+        var top = v.Frame.Y;
+        p.FillTriangle(corner, new Vector2(corner.X, top), new Vector2(mid.X, top), color);
+        p.FillTriangle(corner, new Vector2(mid.X, top), mid, color);
+        Fill(p, v, u, shadeFrom, exit, Shaded(color));
         p.Line(v.At(u, 1), v.At(u, exit), 4, Skirting);
         p.Line(v.At(u, 1), new Vector2(v.At(u, 1).X, v.Frame.Y), 2, CctvColors.Edge);
     }

@@ -43,7 +43,7 @@ public static class Shapes
 
     /// <summary>A soft pool of light: the glow fades to nothing at the rim instead of to grey.</summary>
     public static void Pool(IPainter p, Vector2 centre, float radius, Color light, float strength) =>
-        p.Radial(centre, radius, light.WithAlpha(strength), light.WithAlpha(0));
+        p.Glow(new LightPool { Centre = centre, Radius = radius, Color = light.WithAlpha(strength) });
 
     /// <summary>A flattened pool of light on the floor, in three soft steps.</summary>
     public static void FloorPool(IPainter p, Vector2 centre, Vector2 radii, Color light, float strength)
