@@ -32,6 +32,11 @@ public interface IPainter
 
     /// <summary>Takes a mesh's geometry and gives back the handle to draw it by.</summary>
     MeshHandle CreateMesh(MeshData mesh);
+    /// <summary>
+    /// Takes the first <paramref name="vertices"/> vertices of a mesh again after they changed in place, and draws only
+    /// its first <paramref name="triangles"/> triangles from then on: cards refilled every frame, drawn as one mesh.
+    /// </summary>
+    void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles);
     /// <summary>Takes an image made by code and gives back the handle to draw it by.</summary>
     TextureHandle CreateTexture(ImageData image);
     /// <summary>Reads an image file; a file it cannot read gives the plain white of no texture, with the reason logged.</summary>

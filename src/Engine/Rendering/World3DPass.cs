@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// The 3D world through each 3D camera: the meshes the camera can see, solid ones grouped by texture and
-/// material so alike draws follow each other (nearest first within a group), then see-through meshes and camera-facing cards farthest first.
+/// material so alike draws follow each other (nearest first within a group), then see-through meshes and camera-facing cards farthest first;
+/// a sprite of many cards draws them as one mesh.
 /// Each mesh takes the two lights that reach it most.
 /// </summary>
 internal sealed class World3DPass(Renderables renderables) : IWorldPass
@@ -26,8 +27,13 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
         _seeThrough.Clear();
         // Room for everything that could be seen, made once, so a walk that brings more into view allocates nothing.
         var cards = 0;
-        foreach (var sprite in renderables.Sprites) cards += sprite.MaxCards;
-        _cards.EnsureCapacity(cards);
+        var most = 0;
+        foreach (var sprite in renderables.Sprites)
+        {
+            cards += sprite.MaxCards;
+            most = Math.Max(most, sprite.MaxCards);
+        }
+        _cards.EnsureCapacity(most);
         _solid.EnsureCapacity(renderables.Meshes.Count);
         _seeThrough.EnsureCapacity(renderables.Meshes.Count + cards);
         _lights.Read(renderables.Lights);
@@ -69,33 +75,69 @@ internal sealed class World3DPass(Renderables renderables) : IWorldPass
 
     private void AddCards(IPainter painter, in Frustum frustum)
     {
-        _cards.Clear();
-        foreach (var sprite in renderables.Sprites) sprite.Collect(_cards);
-        if (_cards.Count == 0) return;
-        var handle = _card.HandleFor(painter);
         var facing = Matrix4x4.CreateFromQuaternion(_view.Rotation);
+        foreach (var sprite in renderables.Sprites)
+        {
+            _cards.Clear();
+            sprite.Collect(_cards);
+            if (_cards.Count == 0) continue;
+            if (sprite.Batch is { } batch) AddBatch(painter, in frustum, sprite, batch, in facing);
+            else AddEachCard(painter, in frustum, in facing);
+        }
+    }
+
+    private void AddEachCard(IPainter painter, in Frustum frustum, in Matrix4x4 facing)
+    {
+        var handle = _card.HandleFor(painter);
         foreach (var card in CollectionsMarshal.AsSpan(_cards))
         {
             var half = new Vector3(MathF.Max(card.Size.X, card.Size.Y) / 2);
             if (!frustum.Touches(card.Centre - half, card.Centre + half)) continue;
-            var material = card.Owner.material;
             var world = Matrix4x4.CreateScale(card.Size.X, card.Size.Y, 1) * facing * Matrix4x4.CreateTranslation(card.Centre);
-            var entry = new Entry
-            {
-                Draw = new MeshDraw
-                {
-                    Mesh = handle,
-                    Texture = material.texture?.HandleFor(painter) ?? default,
-                    Material = material,
-                    World = world,
-                    Tint = card.Tint,
-                    Transparent = true,
-                },
-                Distance = Vector3.DistanceSquared(_view.Position, card.Centre),
-            };
-            LightReach.Choose(_lights, card.Centre - half, card.Centre + half, ref entry.Draw.Lights);
-            _seeThrough.Add(entry);
+            AddSeeThrough(painter, card.Owner.material, handle, world, card.Tint, card.Centre - half, card.Centre + half);
         }
+    }
+
+    // The cards' own tints go with their vertices; the draw is lit by the lights that reach the whole cloud.
+    private void AddBatch(IPainter painter, in Frustum frustum, Sprite3D sprite, CardBatch batch, in Matrix4x4 facing)
+    {
+        var (min, max) = BoxOf(CollectionsMarshal.AsSpan(_cards));
+        if (!frustum.Touches(min, max)) return;
+        var handle = batch.Fill(painter, CollectionsMarshal.AsSpan(_cards), sprite.MaxCards, in facing);
+        AddSeeThrough(painter, sprite.material, handle, Matrix4x4.Identity, Color.White, min, max);
+    }
+
+    private void AddSeeThrough(IPainter painter, Material material, MeshHandle mesh, in Matrix4x4 world, Color tint, Vector3 min, Vector3 max)
+    {
+        var entry = new Entry
+        {
+            Draw = new MeshDraw
+            {
+                Mesh = mesh,
+                Texture = material.texture?.HandleFor(painter) ?? default,
+                Material = material,
+                World = world,
+                Tint = tint,
+                Transparent = true,
+            },
+            Distance = Vector3.DistanceSquared(_view.Position, (min + max) / 2),
+        };
+        LightReach.Choose(_lights, min, max, ref entry.Draw.Lights);
+        _seeThrough.Add(entry);
+    }
+
+    /// <summary>The box round every card, each as wide as its widest side every way, so it holds the card however it turns.</summary>
+    private static (Vector3 Min, Vector3 Max) BoxOf(ReadOnlySpan<SpriteCard> cards)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (ref readonly var card in cards)
+        {
+            var half = new Vector3(MathF.Max(card.Size.X, card.Size.Y) / 2);
+            min = Vector3.Min(min, card.Centre - half);
+            max = Vector3.Max(max, card.Centre + half);
+        }
+        return (min, max);
     }
 
     /// <summary>The world box around a mesh's own box carried by its world matrix.</summary>
