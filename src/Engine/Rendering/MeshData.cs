@@ -45,4 +45,25 @@ public sealed class MeshData
     public Color[]? Colors { get; }
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds Bounds { get; }
+
+    private bool? _flatFaced;
+
+    /// <summary>Whether every triangle's corners face the same main way (a box's do; a sphere's do not).</summary>
+    internal bool FlatFaced => _flatFaced ??= EveryTriangleFacesOneWay();
+
+    private bool EveryTriangleFacesOneWay()
+    {
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            var face = MainAxis(Normals[Indices[i]]);
+            if (MainAxis(Normals[Indices[i + 1]]) != face || MainAxis(Normals[Indices[i + 2]]) != face) return false;
+        }
+        return true;
+    }
+
+    private static int MainAxis(Vector3 normal)
+    {
+        var a = Vector3.Abs(normal);
+        return a.Y >= a.X && a.Y >= a.Z ? 1 : a.X >= a.Z ? 0 : 2;
+    }
 }

@@ -15,9 +15,11 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution res
 {
     private const int CullFront = 0, CullBack = 1;
     // raylib's slots for a mesh's buffers.
-    private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3;
+    private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
     private readonly List<Raylib_cs.Mesh> _meshes = new();
+    // The indices each mesh's element buffer was made to hold.
+    private readonly List<int> _indexRoom = new();
     // Slot 0 is the plain white of no texture.
     private readonly List<Texture2D> _textures = new();
     private readonly ViewTarget _target = new(screen);
@@ -49,6 +51,7 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution res
         // Meshes with colours of their own are the ones refilled each frame.
         Raylib.UploadMesh(ref mesh, data.Colors != null);
         _meshes.Add(mesh);
+        _indexRoom.Add(data.Indices.Length);
         return new MeshHandle(_meshes.Count);
     }
 
@@ -66,7 +69,12 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution res
             CopyColors(data.Colors, mesh.Colors, vertices);
             Raylib.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, vertices * 4, 0);
         }
-        mesh.TriangleCount = Math.Clamp(triangles, 0, data.Indices.Length / 3);
+        var indices = Math.Clamp(triangles, 0, Math.Min(data.Indices.Length, _indexRoom[handle.Id - 1]) / 3) * 3;
+        data.Indices.AsSpan(0, indices).CopyTo(new Span<ushort>(mesh.Indices, indices));
+        // The element buffer is bound through a vertex array, so none may be bound while it is refilled.
+        Rlgl.DisableVertexArray();
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], mesh.Indices, indices * sizeof(ushort), 0);
+        mesh.TriangleCount = indices / 3;
         _meshes[handle.Id - 1] = mesh;
     }
 
@@ -154,7 +162,8 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution res
         var material = draw.Material;
         if (_shader == null)
         {
-            DrawUnlit(mesh, _textures[texture], material, draw.Tint, draw.World);
+            // Unlit, the lights that part a merged mesh's runs do not matter: its first run draws them all.
+            if (draw.FirstTriangle == 0) DrawUnlit(mesh, _textures[texture], material, draw.Tint, draw.World);
             return;
         }
         // See-through surfaces come last; they blend over what is behind without hiding what is drawn after them.
@@ -179,7 +188,12 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution res
         _shader.SetLights(in draw.Lights);
         _shader.SetModel(in draw.World);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        if (mesh.Indices != null)
+        {
+            var first = draw.TriangleCount > 0 ? Math.Clamp(draw.FirstTriangle, 0, mesh.TriangleCount) : 0;
+            var count = draw.TriangleCount > 0 ? Math.Min(draw.TriangleCount, mesh.TriangleCount - first) : mesh.TriangleCount;
+            Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+        }
         else Rlgl.DrawVertexArray(0, mesh.VertexCount);
     }
 

@@ -125,7 +125,7 @@ public class ParticleEmitterTests
 public class World3DAllocationTests
 {
     [Fact]
-    public void StepsAndDrawsOfALitWorldWithSeeThroughMeshesAndRunningEmittersAllocateNothing()
+    public void StepsAndDrawsOfALitWorldWithSeeThroughMeshesStaticWallsAndRunningEmittersAllocateNothing()
     {
         var rt = new Runtime();
         new GameObject(rt, "Eye").AddComponent<Camera3D>();
@@ -140,6 +140,14 @@ public class World3DAllocationTests
         }
         var dust = new GameObject(rt, "Dust") { LocalPosition = new Vector3(0, 0, 8) }.AddComponent<ParticleEmitter>();
         dust.rate = 30;
+        var stone = new Material();
+        for (var i = 0; i < 10; i++)
+        {
+            var wall = new GameObject(rt, "Wall" + i) { LocalPosition = new Vector3(i - 5, -1, 9) }.AddComponent<MeshRenderer>();
+            wall.mesh = box;
+            wall.material = stone;
+            wall.isStatic = true;
+        }
         var renderer = new Renderer(rt);
         var painter = new NullPainter();
         for (var i = 0; i < 300; i++)
