@@ -97,6 +97,8 @@ public class ViewResolutionTests
         { 0.05, 0.9 },
         { 0.7, 4 },
         { 1.2, 1 },
+        // Filling the view is a sliver of the frame: a coarser view would blur it for almost nothing.
+        { 1.2, 0.2 },
     };
 
     [Theory]
@@ -113,9 +115,41 @@ public class ViewResolutionTests
         }
         // It may go down and come back up once, but then it stays.
         Assert.True(changes.Count <= 2, $"changed {changes.Count} times: {string.Join(", ", changes)}");
+        double Cost(float scale) => fixedCost + fillCost * scale * scale;
         var settled = resolution.Scale;
-        var cost = fixedCost + fillCost * settled * settled;
-        // Settled on the finest step that fits, unless even the coarsest is over.
-        Assert.True(cost <= 1 || settled == ViewResolution.Steps[^1], $"settled at {settled} over budget ({cost:F2})");
+        var at = Array.IndexOf(ViewResolution.Steps, settled);
+        // Within budget; or over it only at the coarsest step, or where the next step down would not save its share.
+        Assert.True(Cost(settled) <= 1 || at == ViewResolution.Steps.Length - 1 ||
+            Cost(ViewResolution.Steps[at + 1]) > Cost(settled) * (1 - ViewResolution.LeastSaving),
+            $"settled at {settled} over budget ({Cost(settled):F2})");
+    }
+
+    [Fact]
+    public void A_step_down_that_buys_nothing_is_undone_and_not_tried_again_while_the_view_stays()
+    {
+        var resolution = new ViewResolution();
+        Frames(resolution, Budget * 2);
+        Assert.Equal(0.5f, resolution.Scale);
+        Frames(resolution, Budget * 1.95);
+        Assert.Equal(1f, resolution.Scale);
+        for (var batch = 0; batch < 50; batch++)
+        {
+            Frames(resolution, Budget * 2);
+            Assert.Equal(1f, resolution.Scale);
+        }
+    }
+
+    [Fact]
+    public void After_a_while_without_a_3D_view_a_step_down_is_tried_afresh()
+    {
+        var resolution = new ViewResolution();
+        Frames(resolution, Budget * 2);
+        Frames(resolution, Budget * 2);
+        Assert.Equal(1f, resolution.Scale);
+        for (var i = 0; i < ViewResolution.Batch; i++) resolution.EndFrame(Budget * 0.5, Budget);
+
+        Frames(resolution, Budget * 2);
+
+        Assert.Equal(0.5f, resolution.Scale);
     }
 }
