@@ -11,8 +11,11 @@ namespace PieNight.Host.Window;
 /// </summary>
 internal sealed class ViewResolution
 {
-    /// <summary>The shares to choose from, finest first.</summary>
-    public static readonly float[] Steps = [1f, 0.75f, 0.5f];
+    /// <summary>
+    /// The shares to choose from, finest first. Three quarters was measured costing more than it saved: the smaller
+    /// target and its stretch over the viewport cost more than the pixels it spares.
+    /// </summary>
+    public static readonly float[] Steps = [1f, 0.5f];
 
     /// <summary>Frames judged at once.</summary>
     public const int Batch = 30;

@@ -24,9 +24,7 @@ public class ViewResolutionTests
 
     public static TheoryData<string, double, float> OverBudget => new()
     {
-        // A quarter over: three quarters of the pixels (56 %) would bring it under.
-        { "a little over", Budget * 1.25, 0.75f },
-        // Twice the budget: three quarters of the pixels would still be over, so straight to half.
+        { "a little over", Budget * 1.25, 0.5f },
         { "far over", Budget * 2, 0.5f },
         { "hopelessly over", Budget * 10, 0.5f },
         { "within", Budget * 0.99, 1f },
@@ -68,10 +66,10 @@ public class ViewResolutionTests
 
     public static TheoryData<string, double, float> AtHalf => new()
     {
-        // At 0.75 it would take 2.25 times as long: 0.36 of the budget becomes 0.81, inside the headroom.
-        { "room for the next step", Budget * 0.36, 0.75f },
-        // 0.4 becomes 0.9: it would fit, but without the headroom, so it stays.
-        { "no headroom", Budget * 0.4, 0.5f },
+        // At full resolution it would take four times as long: 0.2 of the budget becomes 0.8, inside the headroom.
+        { "room for the next step", Budget * 0.2, 1f },
+        // 0.22 becomes 0.88: it would fit, but without the headroom, so it stays.
+        { "no headroom", Budget * 0.22, 0.5f },
         { "still over", Budget * 1.2, 0.5f },
     };
 
