@@ -38,6 +38,12 @@ public interface IPainter
 
     /// <summary>Takes a mesh's geometry and gives back the handle to draw it by.</summary>
     MeshHandle CreateMesh(MeshData mesh);
+    /// <summary>
+    /// Takes the first <paramref name="vertices"/> vertices and the first <paramref name="triangles"/> triangles of a
+    /// mesh again after they changed in place, and draws only those triangles from then on: cards refilled every
+    /// frame, or the parts of a merged mesh in view.
+    /// </summary>
+    void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles);
     /// <summary>Takes an image made by code and gives back the handle to draw it by.</summary>
     TextureHandle CreateTexture(ImageData image);
     /// <summary>Reads an image file; a file it cannot read gives the plain white of no texture, with the reason logged.</summary>

@@ -28,6 +28,7 @@ public class NullPainter : IPainter
     public virtual void Film(RectF r, in FilmSettings film) { }
     public virtual void Glow(in LightPool pool) { }
     public virtual MeshHandle CreateMesh(MeshData mesh) => new(++_meshes);
+    public virtual void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles) { }
     public virtual TextureHandle CreateTexture(ImageData image) => new(++_textures);
     public virtual TextureHandle LoadTexture(string path) => new(++_textures);
     public virtual void Begin3D(in View3D view) { }

@@ -5,10 +5,12 @@ namespace Engine;
 /// <summary>
 /// Lets out small camera-facing cards from a box around its object: drifting dust, a burst of sparks, a
 /// splat's spray. Each lives a while, moves with its own velocity under gravity and fades in and out. The
-/// particles live in a pool made once, so a running emitter allocates nothing.
+/// particles live in a pool made once, so a running emitter allocates nothing, and are drawn as one mesh of
+/// cards, so a cloud of them costs one draw; a material with a texture scale of 0 lays its texture whole on each card.
 /// </summary>
 public sealed class ParticleEmitter : Sprite3D
 {
+    private readonly CardBatch _batch = new();
     private Particle[] _pool = [];
     private int _alive;
     private float _owed;
@@ -82,6 +84,8 @@ public sealed class ParticleEmitter : Sprite3D
     }
 
     internal override int MaxCards => Math.Max(0, maxParticles);
+
+    internal override CardBatch Batch => _batch;
 
     internal override void Collect(List<SpriteCard> into)
     {

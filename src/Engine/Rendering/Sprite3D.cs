@@ -16,6 +16,9 @@ public abstract class Sprite3D : Component
 
     /// <summary>Adds this frame's cards to the list.</summary>
     internal abstract void Collect(List<SpriteCard> into);
+
+    /// <summary>Where a sprite of many cards draws them all at once; none draws each card by itself.</summary>
+    internal virtual CardBatch? Batch => null;
 }
 
 /// <summary>One camera-facing card: its centre in world space, its width and height and its tint.</summary>

@@ -48,4 +48,8 @@ public struct MeshDraw
     public MeshLights Lights;
     /// <summary>Drawn after every solid mesh, farthest first, blended over what is behind.</summary>
     public bool Transparent;
+    /// <summary>Where the run of the mesh's triangles to draw starts, with <see cref="TriangleCount"/>.</summary>
+    public int FirstTriangle;
+    /// <summary>How many of the mesh's triangles to draw from <see cref="FirstTriangle"/>; 0 draws them all.</summary>
+    public int TriangleCount;
 }

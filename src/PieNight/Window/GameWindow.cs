@@ -17,6 +17,7 @@ internal sealed class GameWindow : IDisposable
     private readonly GrainTexture _grain;
     private readonly FilmPass _film;
     private readonly MeshPainter _meshes;
+    private readonly ViewResolution _resolution = new();
     private readonly RaylibPainter _painter;
     private readonly RaylibInput _input = new();
     private readonly FramePacing _pacing = new();
@@ -35,7 +36,7 @@ internal sealed class GameWindow : IDisposable
         _font = InterFont.Load();
         _grain = new GrainTexture();
         _film = new FilmPass(log);
-        _meshes = new MeshPainter(_screen, log);
+        _meshes = new MeshPainter(_screen, _resolution, log);
         _painter = new RaylibPainter(_font, _grain, _film, _meshes, _screen);
     }
 
@@ -49,6 +50,7 @@ internal sealed class GameWindow : IDisposable
         _pacing.Apply(runtime.Application);
         while (!session.IsFinished && !Raylib.WindowShouldClose())
         {
+            var start = Stopwatch.GetTimestamp();
             _fullscreen.Follow(session.Desktop.Fullscreen.Wanted);
             var box = Fit();
             _input.Feed(runtime.Input, box);
@@ -59,6 +61,9 @@ internal sealed class GameWindow : IDisposable
             foreach (var path in _screenshots) FrameCapture.Save(box, path, runtime.Log);
             _screenshots.Clear();
             Raylib.EndDrawing();
+            var work = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            _resolution.EndFrame(work, FramePacing.Budget(runtime.Application));
+            FramePacing.Wait(runtime.Application, work);
         }
         // What was shown went with the last swap, so the last picture is drawn once more to be saved
         // (which also gives a run that ends at once a picture).
@@ -76,7 +81,8 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Shows one frame per entry of <paramref name="frameMs"/> as fast as the window presents them, the session's
-    /// clock stepped 1/60 s each, and writes each frame's time from the session's step to the shown picture.
+    /// clock stepped 1/60 s each, and writes each frame's time from the session's step to the shown picture. The
+    /// 3D views' resolution follows those times against the game's frame budget, as it does in play.
     /// </summary>
     public void TimeFrames(GameSession session, Span<double> frameMs)
     {
@@ -91,7 +97,9 @@ internal sealed class GameWindow : IDisposable
             Raylib.BeginDrawing();
             Draw(renderer, overlay, box);
             Raylib.EndDrawing();
-            frameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var work = Stopwatch.GetElapsedTime(start);
+            frameMs[i] = work.TotalMilliseconds;
+            _resolution.EndFrame(work.TotalSeconds, FramePacing.Budget(session.Runtime.Application));
         }
     }
 

@@ -8,7 +8,7 @@ namespace PieNight.Host.Window;
 /// The shader of the 3D world: per-pixel diffuse light from the two point or spot lamps that reach a mesh,
 /// fading smoothly to their range, with ambient light, emission and exponential-squared fog. Colours are
 /// squared on the way in and rooted on the way out, a cheap gamma of 2, so light falls off in pools rather
-/// than in flat steps. Uniforms are sent only when they change: the view's once, a material's when the
+/// than in flat steps. A mesh's own vertex colours multiply its material's colour and emission. Uniforms are sent only when they change: the view's once, a material's when the
 /// material changes, the lights when a mesh's pair differs from the last one's, and the model matrix per mesh.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -18,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 viewProjection;
         uniform mat4 matModel;
         out vec3 worldPosition;
@@ -25,6 +26,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 surfacePosition;
         out vec3 surfaceNormal;
         out vec2 texCoord;
+        out vec4 vertexTint;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -36,6 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
             surfacePosition = vertexPosition * scale;
             surfaceNormal = vertexNormal;
             texCoord = vertexTexCoord;
+            vertexTint = vertexColor;
             gl_Position = viewProjection * world;
         }
         """;
@@ -47,6 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 surfacePosition;
         in vec3 surfaceNormal;
         in vec2 texCoord;
+        in vec4 vertexTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -75,7 +79,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, surfaceUV());
-            vec3 albedo = colDiffuse.rgb * texel.rgb;
+            vec3 albedo = colDiffuse.rgb * vertexTint.rgb * texel.rgb;
             albedo *= albedo;
             vec3 n = normalize(worldNormal);
             vec3 light = ambient;
@@ -88,15 +92,16 @@ internal sealed unsafe class LitShader : IDisposable
                 float cone = smoothstep(lightCone[i].x, lightCone[i].y, dot(-l, lightDirection[i]));
                 light += lightColor[i] * (max(dot(n, l), 0.0) * reach * reach * cone);
             }
-            vec3 color = albedo * light + emission;
+            vec3 color = albedo * light + emission * vertexTint.rgb * vertexTint.rgb;
             float f = fogDensity * distance(viewPosition, worldPosition);
             color = mix(fogColor, color, exp(-f * f));
-            finalColor = vec4(sqrt(color), colDiffuse.a * texel.a);
+            finalColor = vec4(sqrt(color), colDiffuse.a * vertexTint.a * texel.a);
         }
         """;
 
     private readonly int _viewProjection, _model, _color, _emission, _textureScale, _viewPosition, _ambient, _fogColor, _fogDensity;
     private readonly int _lightPosition, _lightDirection, _lightColor, _lightRange, _lightCone;
+    private readonly int _vertexColor;
     private MeshLights _lights;
     private bool _lightsSent;
 
@@ -117,6 +122,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Location("lightColor");
         _lightRange = Location("lightRange");
         _lightCone = Location("lightCone");
+        _vertexColor = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
     }
 
     public Shader Shader { get; }
@@ -139,6 +145,12 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(_ambient, Linear(view.Ambient));
         Vec3(_fogColor, Linear(view.FogColor));
         Float(_fogDensity, view.FogDensity);
+        // Meshes without colours of their own read the attribute's resting value: white.
+        if (_vertexColor >= 0)
+        {
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(_vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
         _lightsSent = false;
     }
 

@@ -8,15 +8,21 @@ namespace PieNight.Host.Window;
 /// Draws the 3D world into the window: each view into its viewport, depth-tested, lit by <see cref="LitShader"/>
 /// (or unlit, if the driver will not take it). It holds the meshes and textures handed to it and draws by
 /// handle: the shader is made current once a view, and a texture or material is sent only when it differs
-/// from the last mesh's, which the view's sorting makes rare.
+/// from the last mesh's, which the view's sorting makes rare. A view is drawn at the share of its pixels that
+/// <see cref="ViewResolution"/> chooses, into a smaller target when that is less than all of them.
 /// </summary>
-internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDisposable
+internal sealed unsafe class MeshPainter(ScreenTarget screen, ViewResolution resolution, Log log) : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
+    // raylib's slots for a mesh's buffers.
+    private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
     private readonly List<Raylib_cs.Mesh> _meshes = new();
+    // The indices each mesh's element buffer was made to hold.
+    private readonly List<int> _indexRoom = new();
     // Slot 0 is the plain white of no texture.
     private readonly List<Texture2D> _textures = new();
+    private readonly ViewTarget _target = new(screen);
     private LitShader? _shader;
     private Raylib_cs.Material _unlit;
     private bool _loaded, _seeThrough;
@@ -37,9 +43,51 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         data.Normals.AsSpan().CopyTo(new Span<Vector3>(mesh.Normals, mesh.VertexCount));
         data.TexCoords.AsSpan().CopyTo(new Span<Vector2>(mesh.TexCoords, mesh.VertexCount));
         data.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, data.Indices.Length));
-        Raylib.UploadMesh(ref mesh, false);
+        if (data.Colors != null)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(mesh.VertexCount * 4));
+            CopyColors(data.Colors, mesh.Colors, mesh.VertexCount);
+        }
+        // Meshes with colours of their own are the ones refilled each frame.
+        Raylib.UploadMesh(ref mesh, data.Colors != null);
         _meshes.Add(mesh);
+        _indexRoom.Add(data.Indices.Length);
         return new MeshHandle(_meshes.Count);
+    }
+
+    public void UpdateMesh(MeshHandle handle, MeshData data, int vertices, int triangles)
+    {
+        if (handle.Id <= 0 || handle.Id > _meshes.Count) return;
+        var mesh = _meshes[handle.Id - 1];
+        vertices = Math.Clamp(vertices, 0, Math.Min(mesh.VertexCount, data.Positions.Length));
+        data.Positions.AsSpan(0, vertices).CopyTo(new Span<Vector3>(mesh.Vertices, vertices));
+        data.Normals.AsSpan(0, vertices).CopyTo(new Span<Vector3>(mesh.Normals, vertices));
+        Raylib.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, vertices * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, vertices * sizeof(Vector3), 0);
+        if (data.Colors != null && mesh.Colors != null)
+        {
+            CopyColors(data.Colors, mesh.Colors, vertices);
+            Raylib.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, vertices * 4, 0);
+        }
+        var indices = Math.Clamp(triangles, 0, Math.Min(data.Indices.Length, _indexRoom[handle.Id - 1]) / 3) * 3;
+        data.Indices.AsSpan(0, indices).CopyTo(new Span<ushort>(mesh.Indices, indices));
+        // The element buffer is bound through a vertex array, so none may be bound while it is refilled.
+        Rlgl.DisableVertexArray();
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], mesh.Indices, indices * sizeof(ushort), 0);
+        mesh.TriangleCount = indices / 3;
+        _meshes[handle.Id - 1] = mesh;
+    }
+
+    private static void CopyColors(Engine.Color[] colors, byte* into, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var c = colors[i].ToRaylib();
+            into[4 * i] = c.R;
+            into[4 * i + 1] = c.G;
+            into[4 * i + 2] = c.B;
+            into[4 * i + 3] = c.A;
+        }
     }
 
     public TextureHandle CreateTexture(ImageData data)
@@ -83,9 +131,14 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();
 
-        screen.Scissor(view.Viewport);
-        Raylib.ClearBackground(view.Background.ToRaylib());
-        screen.Viewport(view.Viewport);
+        resolution.ViewDrawn();
+        if (_target.Begin(view.Viewport, resolution.Scale)) Raylib.ClearBackground(view.Background.ToRaylib());
+        else
+        {
+            screen.Scissor(view.Viewport);
+            Raylib.ClearBackground(view.Background.ToRaylib());
+            screen.Viewport(view.Viewport);
+        }
 
         // raylib keeps matrices for column vectors, System.Numerics for row vectors: each goes over transposed.
         var viewProjection = view.View * view.Projection * ToGLDepth;
@@ -109,7 +162,8 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         var material = draw.Material;
         if (_shader == null)
         {
-            DrawUnlit(mesh, _textures[texture], material, draw.Tint, draw.World);
+            // Unlit, the lights that part a merged mesh's runs do not matter: its first run draws them all.
+            if (draw.FirstTriangle == 0) DrawUnlit(mesh, _textures[texture], material, draw.Tint, draw.World);
             return;
         }
         // See-through surfaces come last; they blend over what is behind without hiding what is drawn after them.
@@ -134,7 +188,12 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         _shader.SetLights(in draw.Lights);
         _shader.SetModel(in draw.World);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        if (mesh.Indices != null)
+        {
+            var first = draw.TriangleCount > 0 ? Math.Clamp(draw.FirstTriangle, 0, mesh.TriangleCount) : 0;
+            var count = draw.TriangleCount > 0 ? Math.Min(draw.TriangleCount, mesh.TriangleCount - first) : mesh.TriangleCount;
+            Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+        }
         else Rlgl.DrawVertexArray(0, mesh.VertexCount);
     }
 
@@ -163,6 +222,7 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         screen.Viewport(screen.Whole);
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
+        _target.End();
         screen.EndScissor();
     }
 
@@ -189,6 +249,7 @@ internal sealed unsafe class MeshPainter(ScreenTarget screen, Log log) : IDispos
         if (!_loaded) return;
         // The material's shader and textures belong to their own owners; only its map array is the material's.
         Raylib.MemFree(_unlit.Maps);
+        _target.Dispose();
         _shader?.Dispose();
         foreach (var texture in _textures) Raylib.UnloadTexture(texture);
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);

@@ -108,6 +108,8 @@ internal sealed class RaylibPainter(InterFont font, GrainTexture grain, FilmPass
 
     public MeshHandle CreateMesh(MeshData mesh) => meshes.CreateMesh(mesh);
 
+    public void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles) => meshes.UpdateMesh(mesh, data, vertices, triangles);
+
     public TextureHandle CreateTexture(ImageData image) => meshes.CreateTexture(image);
 
     public TextureHandle LoadTexture(string path) => meshes.LoadTexture(path);

@@ -53,6 +53,13 @@ internal sealed class ScreenTarget(Vector2 layout)
         Rlgl.Viewport(x, y, width, height);
     }
 
+    /// <summary>How many window pixels across and down <paramref name="r"/> covers, in layout pixels.</summary>
+    public (int Width, int Height) PixelSize(RectF r)
+    {
+        var (_, _, width, height) = Pixels(r);
+        return (width, height);
+    }
+
     /// <summary>Layout pixels as whole window pixels, rows counted from the bottom as GL counts them.</summary>
     private (int X, int Y, int Width, int Height) Pixels(RectF r)
     {

@@ -157,4 +157,33 @@ public class LightReachTests
 
         Assert.Equal(side.gameObject.Position, Frame().First.Position);
     }
+
+    // Two equal lamps either side of a box: a hair's drift of one must not reshuffle the ranking, a real move must.
+    [Theory]
+    [InlineData(0.01f, "Left")]
+    [InlineData(0.02f, "Left")]
+    [InlineData(0.1f, "Right")]
+    public void ALampThatDriftsByAHairKeepsTheRankingItHadButIsDrawnWhereItNowIs(float drift, string first)
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        new GameObject(rt, "Box") { LocalPosition = new Vector3(0, 0, 10) }.AddComponent<MeshRenderer>().mesh = new Mesh(MeshShapes.Box());
+        var left = Lamp(rt, "Left", new Vector3(-2, 0, 10), range: 6);
+        var right = Lamp(rt, "Right", new Vector3(2, 0, 10), range: 6);
+        var renderer = new Renderer(rt);
+        MeshLights Frame()
+        {
+            var painter = new PassRecorder();
+            renderer.Render(painter);
+            return Assert.Single(painter.Meshes).Lights;
+        }
+        Assert.Equal(left.gameObject.Position, Frame().First.Position);
+
+        right.gameObject.LocalPosition = new Vector3(2 - drift, 0, 10);
+        var lights = Frame();
+
+        var (leader, other) = first == "Left" ? (left, right) : (right, left);
+        Assert.Equal(leader.gameObject.Position, lights.First.Position);
+        Assert.Equal(other.gameObject.Position, lights.Second.Position);
+    }
 }

@@ -28,7 +28,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void ParticlesAreDrawnAsSeeThroughCardsFacingTheCameraAfterSolidsFadingInFromNothing()
+    public void ParticlesAreDrawnAsOneSeeThroughMeshOfCardsFacingTheCameraAfterSolidsFadingInFromNothing()
     {
         var rt = new Runtime();
         new GameObject(rt, "Eye").AddComponent<Camera3D>();
@@ -40,16 +40,72 @@ public class ParticleEmitterTests
 
         new Renderer(rt).Render(painter);
 
-        Assert.Equal(5, painter.Meshes.Count);
+        Assert.Equal(2, painter.Meshes.Count);
         Assert.False(painter.Meshes[0].Transparent);
-        Assert.All(painter.Meshes.Skip(1), card =>
+        var cloud = painter.Meshes[1];
+        Assert.True(cloud.Transparent);
+        Assert.Equal(Matrix4x4.Identity, cloud.World);
+        var (mesh, vertices, triangles) = Assert.Single(painter.Updates);
+        Assert.Equal(cloud.Mesh, mesh);
+        Assert.Equal((16, 8), (vertices, triangles));
+        var data = painter.MeshData[mesh.Id - 1];
+        for (var v = 0; v < vertices; v++)
         {
-            Assert.True(card.Transparent);
-            Assert.Equal(0, card.Tint.A, 3);
-            // The card's face (−Z) turned back towards the camera, which looks along +Z.
-            Assert.True(Vector3.TransformNormal(-Vector3.UnitZ, card.World).Z < 0);
-            Assert.Equal(new Vector3(0, 0, 6), card.World.Translation);
-        });
+            Assert.Equal(0, data.Colors![v].A, 3);
+            // Each card's face turned back towards the camera, which looks along +Z.
+            Assert.Equal(-Vector3.UnitZ, data.Normals[v]);
+        }
+        for (var card = 0; card < 4; card++)
+        {
+            var centre = Vector3.Zero;
+            for (var c = 0; c < 4; c++) centre += data.Positions[card * 4 + c] / 4;
+            Assert.True(Vector3.Distance(new Vector3(0, 0, 6), centre) < 1e-4f, $"card {card} is centred on {centre}");
+        }
+    }
+
+    [Fact]
+    public void EveryLiveParticleOfAnEmitterIsInItsOneDrawAndNoOtherCard()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var dust = Dust(rt, rate: 0, max: 50);
+        dust.area = new Vector3(1, 1, 1);
+        dust.size = new Vector2(0.1f, 0.2f);
+        dust.lifetime = new Vector2(0.5f, 2);
+        dust.Emit(30);
+        var renderer = new Renderer(rt);
+
+        for (var frame = 0; frame < 80; frame++)
+        {
+            var painter = new PassRecorder();
+            renderer.Render(painter);
+            if (dust.AliveCount == 0)
+            {
+                Assert.Empty(painter.Meshes);
+                break;
+            }
+            var draw = Assert.Single(painter.Meshes);
+            var update = Assert.Single(painter.Updates);
+            Assert.Equal((draw.Mesh, dust.AliveCount * 4, dust.AliveCount * 2), update);
+            rt.Step(1 / 30f);
+        }
+        Assert.Equal(0, dust.AliveCount);
+    }
+
+    [Fact]
+    public void AnEmitterWhollyOutOfViewIsNeitherRefilledNorDrawn()
+    {
+        var rt = new Runtime();
+        new GameObject(rt, "Eye").AddComponent<Camera3D>();
+        var behind = new GameObject(rt, "Behind") { LocalPosition = new Vector3(0, 0, -6) }.AddComponent<ParticleEmitter>();
+        behind.area = new Vector3(0.5f, 0.5f, 0.5f);
+        behind.Emit(10);
+        var painter = new PassRecorder();
+
+        new Renderer(rt).Render(painter);
+
+        Assert.Empty(painter.Updates);
+        Assert.Empty(painter.Meshes);
     }
 
     [Fact]
@@ -69,7 +125,7 @@ public class ParticleEmitterTests
 public class World3DAllocationTests
 {
     [Fact]
-    public void StepsAndDrawsOfALitWorldWithSeeThroughMeshesAndRunningEmittersAllocateNothing()
+    public void StepsAndDrawsOfALitWorldWithSeeThroughMeshesStaticWallsAndRunningEmittersAllocateNothing()
     {
         var rt = new Runtime();
         new GameObject(rt, "Eye").AddComponent<Camera3D>();
@@ -84,6 +140,14 @@ public class World3DAllocationTests
         }
         var dust = new GameObject(rt, "Dust") { LocalPosition = new Vector3(0, 0, 8) }.AddComponent<ParticleEmitter>();
         dust.rate = 30;
+        var stone = new Material();
+        for (var i = 0; i < 10; i++)
+        {
+            var wall = new GameObject(rt, "Wall" + i) { LocalPosition = new Vector3(i - 5, -1, 9) }.AddComponent<MeshRenderer>();
+            wall.mesh = box;
+            wall.material = stone;
+            wall.isStatic = true;
+        }
         var renderer = new Renderer(rt);
         var painter = new NullPainter();
         for (var i = 0; i < 300; i++)

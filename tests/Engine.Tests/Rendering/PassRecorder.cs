@@ -18,6 +18,15 @@ internal sealed class PassRecorder : NullPainter
         return new MeshHandle(MeshData.Count);
     }
 
+    /// <summary>Each refill of a mesh in place: its handle, and how many of its vertices and triangles count now.</summary>
+    public List<(MeshHandle Mesh, int Vertices, int Triangles)> Updates { get; } = new();
+
+    public override void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles)
+    {
+        Updates.Add((mesh, vertices, triangles));
+        Lines.Add($"update mesh {mesh.Id}");
+    }
+
     public override void BeginView(RectF world, RectF viewport) => Lines.Add($"2D at {world.Center.X}");
     public override void EndView() => Lines.Add("end 2D");
     public override void Begin3D(in View3D view)

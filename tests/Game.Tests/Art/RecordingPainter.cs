@@ -153,6 +153,7 @@ internal sealed class RecordingPainter : IPainter
     public void DrawMesh(in MeshDraw draw) => Add("mesh", default, draw.Material.color * draw.Tint, 0);
     private int _handles;
     public MeshHandle CreateMesh(MeshData mesh) => new(++_handles);
+    public void UpdateMesh(MeshHandle mesh, MeshData data, int vertices, int triangles) { }
     public TextureHandle CreateTexture(ImageData image) => new(++_handles);
     public TextureHandle LoadTexture(string path) => new(++_handles);
     public void End3D() { }

@@ -172,6 +172,7 @@ public sealed partial class TestRoomBuilder
                     {
                         m.mesh = _box;
                         m.material = look;
+                        m.isStatic = true;
                     });
                 }
         return go;
