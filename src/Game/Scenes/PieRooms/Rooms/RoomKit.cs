@@ -171,6 +171,8 @@ public sealed partial class RoomKit
                     {
                         m.mesh = _box;
                         m.material = look;
+                        // The rooms' shell never moves: it is baked once into one mesh per material.
+                        m.isStatic = true;
                     });
                 }
         return go;
@@ -187,6 +189,7 @@ public sealed partial class RoomKit
         {
             m.mesh = _box;
             m.material = look;
+            m.isStatic = true;
         });
         return go;
     }
