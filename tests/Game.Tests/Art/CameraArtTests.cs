@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 
 namespace PieNight.Tests.Art;
 
+[Collection(CountingAllocations.Name)]
 public sealed class CameraArtTests(ITestOutputHelper output)
 {
     /// <summary>Off the origin, so art that forgets to offset by its place's centre shows up.</summary>

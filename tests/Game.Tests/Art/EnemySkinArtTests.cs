@@ -10,6 +10,7 @@ namespace PieNight.Tests.Art;
 /// The skin chosen in the shop is the one that comes for the player: on the cameras, in a lit doorway, in the
 /// dark of a power-out and in every jump scare, the office draws that skin's figure and nobody else's.
 /// </summary>
+[Collection(CountingAllocations.Name)]
 public sealed class EnemySkinArtTests
 {
     private const string Screamers = "Office/EndCanvas/Screamers";

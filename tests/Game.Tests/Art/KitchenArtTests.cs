@@ -3,9 +3,11 @@ using Engine;
 using PieNight.Office;
 using PieNight.Scenes.Shell;
 using PieNight.Scenes.Office.Kitchen.Art;
+using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Art;
 
+[Collection(CountingAllocations.Name)]
 public sealed class KitchenArtTests
 {
     /// <summary>How far a glow, a shadow or a wisp of steam may reach past the look's rectangle.</summary>

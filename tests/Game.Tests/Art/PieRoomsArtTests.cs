@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Art;
+using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.Art;
 
+[Collection(CountingAllocations.Name)]
 public sealed class PieRoomsArtTests
 {
     private static readonly Dictionary<string, Func<Runtime, GameObject, GameObject>> Models = new()

@@ -1,7 +1,7 @@
 namespace PieNight.Tests.Harness;
 
 /// <summary>
-/// Tests that count a run of frames' allocations run alone: with scenes building on every other core, the
+/// Tests that count what a frame or a draw allocates run alone: with scenes building on every other core, the
 /// runtime's own bookkeeping (the collector, the compiler) lands now and then on the counting thread.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.PieRooms;
+using PieNight.Tests.Harness;
 
 namespace PieNight.Tests.PieRooms;
 
@@ -8,6 +9,7 @@ namespace PieNight.Tests.PieRooms;
 /// The final room's door challenge played through: the entry behind the fade, the tapping bar and the pie, the door
 /// that waits by the energy left, the attack button and its time limit, the slam and the return, six o'clock.
 /// </summary>
+[Collection(CountingAllocations.Name)]
 public class FinalRoomChallengeTests
 {
     private const string MissingDoorFlag = "Animator двери не содержит Bool-параметр 'Close'.";
