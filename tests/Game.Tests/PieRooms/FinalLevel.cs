@@ -11,7 +11,7 @@ internal sealed class FinalLevel : IDisposable
     public const string TappingUI = "PieRooms/FinalRoomCanvas/TappingUI";
     public const string TapArea = TappingUI + "/TapArea";
     public const string AttackButton = TappingUI + "/AttackButton";
-    public const string Cutscene = "PieRooms/FinalRoomCanvas/Cutscene";
+    public const string Cutscene = "PieRooms/FinalRoom/SuccessCutscene";
     public const string Card = "PieRooms/FinalCardCanvas/NightSurvivedCard";
     public const string MiniGameRoom = "PieRooms/FinalRoom/MiniGameRoom";
     public const string StartInRoom8 = "RoomTeleportSequence.startingRoomIndex=7";

@@ -1,11 +1,10 @@
 using Engine;
 using PieNight.PieRooms;
-using PieNight.Scenes.Art;
+using PieNight.Scenes.PieRooms.Art.Final;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.FinalRoom;
 using PieNight.Scenes.PieRooms.Hud;
-using PieNight.Scenes.Sounds;
-using PieNight.Scenes.Sounds.PieRooms;
+using PieNight.Scenes.Sounds.PieRooms.Final;
 
 namespace PieNight.Scenes.PieRooms;
 
@@ -20,8 +19,7 @@ public sealed partial class PieRoomsBuilder
         var final = _root.Child("FinalRoom");
         var room = MiniGameRoomBuilder.Build(_kit, final);
         var ui = FinalRoomHudBuilder.Build(_rt, _root);
-        var cutscene = ui.Canvas.Child("Cutscene", active: false);
-        cutscene.With<EndPanelLook>(l => l.Stretch());
+        var cutscene = CutsceneLook.Build(_rt, final);
 
         // Outside the still room, the interface and the player, so none of their hiding stops it.
         var holder = final.Child("DoorChallenge");
@@ -56,7 +54,7 @@ public sealed partial class PieRoomsBuilder
             c.piePositionAtFull = room.PieEnd;
             c.copyPieRotation = true;
             c.audioSource = firstTap;
-            c.firstTapSound = PieRoomsSounds.PieHit;
+            c.firstTapSound = FinalRoomSounds.FirstTap;
             c.firstTapSoundVolume = 0.9f;
             c.enterButtonObject = ui.AttackButton.gameObject;
             c.attackButtonTimeLimit = 1.5f;
@@ -77,22 +75,22 @@ public sealed partial class PieRoomsBuilder
         {
             c.challenge = _challenge;
             c.guard = room.Guard;
-            c.steps = cues.Child("GuardSteps").Sound(SoundBank.Footstep, 0.7f, loop: true);
+            c.steps = cues.Child("GuardSteps").Sound(FinalRoomSounds.GuardSteps, 0.7f, loop: true);
             c.effects = cues.Child("Effects").With<AudioSource>();
-            c.tapPush = PieRoomsSounds.PieThrow;
+            c.tapPush = FinalRoomSounds.TapPush;
             c.tapPushVolume = 0.45f;
-            c.attackReady = PieRoomsSounds.TurretWarningBeep;
-            c.doorSlam = SoundBank.DoorSlam;
+            c.attackReady = FinalRoomSounds.AttackReady;
+            c.doorSlam = FinalRoomSounds.DoorSlam;
         });
 
         var ending = cutscene.With<NightSurvivedEnding>(e =>
         {
             e.night = _night;
-            e.cutsceneSeconds = 4;
+            e.cutsceneSeconds = CutsceneLook.Seconds + 0.6f;
             e.card = ui.Card;
             e.cardSeconds = 6;
         });
-        ui.Card.Sound(SoundBank.WinChime, 0.9f, playOnAwake: true);
+        ui.Card.Sound(FinalRoomSounds.NightSurvived, 0.9f, playOnAwake: true);
         ui.CardMenu.onClick.Add(ending, nameof(NightSurvivedEnding.ToMenu));
     }
 }

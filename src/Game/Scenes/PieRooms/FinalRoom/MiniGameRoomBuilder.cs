@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using PieNight.PieRooms;
 using PieNight.Scenes.Kit;
-using PieNight.Scenes.PieRooms.Art;
+using PieNight.Scenes.PieRooms.Art.Final;
 using PieNight.Scenes.PieRooms.Rooms;
 
 namespace PieNight.Scenes.PieRooms.FinalRoom;
@@ -16,9 +16,7 @@ public static class MiniGameRoomBuilder
 {
     private static readonly Vector3 Origin = new(540, 0, 0);
     private static readonly Vector3 Size = new(9, 4f, 8);
-    private static readonly Material Dark = new() { color = Color.Hex(0x040404) };
-    private static readonly Material Flour = new() { color = Color.Hex(0xb8ad94) };
-    private const float DoorZ = 4f, TableLength = 3.6f, TableTop = 0.78f;
+    private const float DoorZ = 4f;
 
     public static MiniGameRoom Build(RoomKit kit, GameObject parent)
     {
@@ -31,23 +29,21 @@ public static class MiniGameRoomBuilder
         kit.Solid(root, "WallLeft", new(-w / 2 - 0.1f, h / 2, 0), new(0.2f, h, l), RoomLayers.Walls, s.Plaster);
         kit.Solid(root, "WallRight", new(w / 2 + 0.1f, h / 2, 0), new(0.2f, h, l), RoomLayers.Walls, s.Plaster);
         kit.Solid(root, "WallNear", new(0, h / 2, -l / 2 - 0.1f), new(w, h, 0.2f), RoomLayers.Walls, s.Plaster);
-        // The far wall round the doorway; the dark beyond it is what the pie must reach.
-        var side = (w - Room8GuardHall.DoorWidth) / 2;
+        // The far wall round the doorway.
+        var side = (w - VaultDoorLook.OpeningWidth) / 2;
         kit.Solid(root, "WallFarLeft", new(-w / 2 + side / 2, h / 2, DoorZ + 0.1f), new(side, h, 0.2f), RoomLayers.Walls, s.Brick);
         kit.Solid(root, "WallFarRight", new(w / 2 - side / 2, h / 2, DoorZ + 0.1f), new(side, h, 0.2f), RoomLayers.Walls, s.Brick);
-        var head = h - Room8GuardHall.DoorHeight;
-        kit.Solid(root, "WallFarHead", new(0, Room8GuardHall.DoorHeight + head / 2, DoorZ + 0.1f), new(Room8GuardHall.DoorWidth, head, 0.2f), RoomLayers.Walls, s.Brick);
-        kit.Look(root, "Beyond", new(0, Room8GuardHall.DoorHeight / 2, DoorZ + 0.6f), new(Room8GuardHall.DoorWidth + 0.4f, Room8GuardHall.DoorHeight, 0.1f), Dark);
+        var head = h - VaultDoorLook.OpeningHeight;
+        kit.Solid(root, "WallFarHead", new(0, VaultDoorLook.OpeningHeight + head / 2, DoorZ + 0.1f), new(VaultDoorLook.OpeningWidth, head, 0.2f), RoomLayers.Walls, s.Brick);
 
-        var door = BuildDoor(kit, root);
-        kit.Table(root, "Table", new(0, 0, DoorZ - 0.6f - TableLength / 2), yawDegrees: 0, length: TableLength, laid: false);
-        var start = Mark(kit, root, "PieStart", new(0, TableTop, DoorZ - 0.6f - TableLength + 0.45f));
-        var end = Mark(kit, root, "PieEnd", new(0, TableTop, DoorZ - 0.75f));
-        var pie = root.Child("Pie");
-        PieLook.Build(parent.Runtime, pie);
-        pie.Position = start.Position;
+        // The door's root stands in the doorway with the room on its forward side.
+        var door = VaultDoorLook.Build(parent.Runtime, root);
+        door.Root.LocalPosition = new Vector3(0, 0, DoorZ);
+        door.Root.LocalRotation = RoomKit.Yaw(180);
+        var table = TablePieLook.Build(parent.Runtime, root);
+        table.Root.LocalPosition = new Vector3(0, 0, DoorZ - 0.45f - TablePieLook.TableLength / 2);
 
-        var guard = BuildGuard(kit, root);
+        var guard = BuildGuard(root);
         kit.Crate(root, "CrateLeft", new(-3.6f, 0, 2.8f), yawDegrees: 12);
         kit.Barrel(root, "BarrelRight", new(3.7f, 0, 3.2f));
         kit.Shelves(root, "ShelfLeft", new(-w / 2 + 0.3f, 0, -0.5f), yawDegrees: 90, count: 1, seed: 11);
@@ -68,46 +64,11 @@ public static class MiniGameRoomBuilder
             c.FogColor = Color.Hex(0x040506);
             c.FogDensity = 0.05f;
         });
-        return new MiniGameRoom(root, camera, door, guard, pie, start, end);
+        return new MiniGameRoom(root, camera, door.Animator, guard, table.Pie, table.StartMark, table.EndMark);
     }
 
-    // A mark is a worn ring on the table: where the pie starts, and where it must get to.
-    private static GameObject Mark(RoomKit kit, GameObject root, string name, Vector3 at)
-    {
-        var mark = root.Child(name);
-        mark.LocalPosition = at;
-        kit.Look(mark, "Spot", new(0, 0.004f, 0), new(0.42f, 0.006f, 0.42f), Flour);
-        return mark;
-    }
-
-    // The door leaf on its hinge at the doorway's left post: swung wide while open, slammed with a bounce.
-    private static Animator BuildDoor(RoomKit kit, GameObject root)
-    {
-        var s = kit.Surfaces;
-        var (width, height) = (Room8GuardHall.DoorWidth, Room8GuardHall.DoorHeight);
-        var hinge = root.Child("Door");
-        hinge.LocalPosition = new Vector3(-width / 2, 0, DoorZ);
-        var leaf = hinge.Child("Leaf");
-        kit.Look(leaf, "Planks", new(width / 2, height / 2, 0), new(width - 0.04f, height - 0.04f, 0.1f), s.DoorWood);
-        foreach (var y in new[] { 0.5f, 1.4f, 2.3f })
-            kit.Look(leaf, $"Band{y:0.0}", new(width / 2, y, -0.06f), new(width - 0.04f, 0.1f, 0.03f), s.Rust);
-        var animator = hinge.With<Animator>();
-        animator.AddBool("Close");
-        const float open = -105f;
-        var wide = animator.AddState("Open");
-        wide.Sample = _ => leaf.LocalRotation = RoomKit.Yaw(open);
-        var slam = animator.AddState("Closed", length: 0.35f);
-        slam.Sample = t => leaf.LocalRotation = RoomKit.Yaw(open * Swing(t));
-        animator.AddTransition("Open", "Closed", a => a.GetBool("Close"));
-        animator.AddTransition("Closed", "Open", a => !a.GetBool("Close"));
-        return animator;
-    }
-
-    // Shut fast in the first half, then a small bounce off the frame that dies away.
-    private static float Swing(float t) =>
-        t < 0.5f ? 1 - t * t * 4 : 0.08f * MathF.Sin((t - 0.5f) * 2 * MathF.PI) * (1 - t) * 2;
-
-    private static GuardDoorPatrol BuildGuard(RoomKit kit, GameObject root)
+    // He runs his beat across the doorway, between the table's end and the door, and stands square in it when it slams.
+    private static GuardDoorPatrol BuildGuard(GameObject root)
     {
         var route = root.Child("GuardRoute");
         var left = route.Child("WaypointLeft");
@@ -118,28 +79,17 @@ public static class MiniGameRoomBuilder
         stand.LocalPosition = new Vector3(0.9f, 0, DoorZ - 0.55f);
         stand.LocalRotation = RoomKit.Yaw(200);
 
-        var guard = root.Child("Guard");
-        guard.LocalPosition = left.LocalPosition;
-        var body = guard.Child("Body");
-        kit.Look(body, "Coat", new(0, 1.05f, 0), new(0.6f, 1.1f, 0.4f), kit.Surfaces.Paint);
-        kit.Look(body, "Head", new(0, 1.8f, 0), new(0.3f, 0.32f, 0.3f), Flour);
-        var animator = body.With<Animator>();
-        animator.AddBool("IsRunning");
-        var idle = animator.AddState("Idle", length: 3f, loop: true);
-        idle.Sample = t => body.LocalPosition = new Vector3(0, 0.02f * MathF.Sin(t * 2 * MathF.PI), 0);
-        var run = animator.AddState("Run", length: 0.5f, loop: true);
-        run.Sample = t => body.LocalPosition = new Vector3(0, 0.08f * MathF.Abs(MathF.Sin(t * 2 * MathF.PI)), 0);
-        animator.AddTransition("Idle", "Run", a => a.GetBool("IsRunning"));
-        animator.AddTransition("Run", "Idle", a => !a.GetBool("IsRunning"));
-        return guard.With<GuardDoorPatrol>(g =>
+        var guard = GuardLook.Build(root.Runtime, root);
+        guard.Root.LocalPosition = left.LocalPosition;
+        return guard.Root.With<GuardDoorPatrol>(g =>
         {
             g.waypoints = [left, right];
             g.moveSpeed = 2.6f;
             g.rotationSpeed = 540;
             g.waypointReachDistance = 0.08f;
             g.closedDoorStandPoint = stand;
-            g.bodyAnimator = animator;
-            g.runningParameter = "IsRunning";
+            g.bodyAnimator = guard.Body;
+            g.runningParameter = GuardLook.RunningParameter;
         });
     }
 }
