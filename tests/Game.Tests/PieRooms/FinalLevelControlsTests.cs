@@ -64,15 +64,23 @@ public sealed class FinalLevelControlsTests
     }
 
     [Fact]
-    public void The_attack_button_left_unpressed_lets_the_door_slam()
+    public void The_attack_button_left_unpressed_lets_the_door_slam_with_its_cues_heard()
     {
         using var level = FinalLevel.Start(sets: FinalLevel.StartInRoom8);
+        var steps = level.Game.Object("PieRooms/FinalRoom/Cues/GuardSteps").GetComponent<AudioSource>()!;
         level.WalkUpToTheDoor();
+        level.Game.Frame();
+        Assert.True(steps.isPlaying, "the guard runs unheard");
         while (!level.Challenge.PieIsReady) level.Game.Key(Key.Space);
+        level.Game.Frame();
+        Assert.Equal(1, level.Game.Audio.PlayCount("final_attack_ready"));
         level.Game.Run(1.4f);
         Assert.False(level.Challenge.DoorIsClosed);
         level.Game.Run(0.2f);
         Assert.True(level.Challenge.DoorIsClosed);
+        level.Game.Frame();
+        Assert.Equal(1, level.Game.Audio.PlayCount("final_door_slam"));
+        Assert.False(steps.isPlaying, "the guard's feet run on at the shut door");
         Assert.True(level.Challenge.doorAnimator!.GetBool("Close"));
         Assert.False(level.Game.IsShown(FinalLevel.AttackButton));
     }

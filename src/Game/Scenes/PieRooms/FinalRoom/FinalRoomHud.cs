@@ -7,4 +7,4 @@ namespace PieNight.Scenes.PieRooms.FinalRoom;
 /// attempt runs, and the "night survived" card with its button to the menu.
 /// </summary>
 public sealed record FinalRoomHud(GameObject TappingUI, UIButton TapArea, TapAreaLook TapLook, GameObject ProgressBar,
-    UIImage ProgressFill, UIButton AttackButton, GameObject Card, UIButton CardMenu, GameObject Canvas);
+    UIImage ProgressFill, UIButton AttackButton, GameObject Card, UIButton CardMenu);

@@ -56,6 +56,6 @@ public static class FinalRoomHudBuilder
         menu.gameObject.Caption("Caption", "rooms.final.menu", 0, 0, 260, 64, 30, Palette.Text);
         cards.ClickSounds(cards.Child("ClickSound").Sound(SoundBank.ButtonClick, 0.7f));
 
-        return new FinalRoomHud(tapping, tapArea, tapLook, bar, fill, attack, card, menu, canvas);
+        return new FinalRoomHud(tapping, tapArea, tapLook, bar, fill, attack, card, menu);
     }
 }

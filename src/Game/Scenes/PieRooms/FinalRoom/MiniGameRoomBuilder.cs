@@ -54,7 +54,7 @@ public static class MiniGameRoomBuilder
         var eye = root.Child("Camera");
         eye.LocalPosition = new Vector3(1.3f, 2.3f, -3.6f);
         eye.LocalRotation = Rotations.LookAlong(new Vector3(0, 0.95f, DoorZ - 0.8f) - eye.LocalPosition, Vector3.UnitY);
-        var camera = eye.With<Camera3D>(c =>
+        eye.With<Camera3D>(c =>
         {
             c.FieldOfView = 58;
             c.NearClip = 0.05f;
@@ -64,7 +64,7 @@ public static class MiniGameRoomBuilder
             c.FogColor = Color.Hex(0x040506);
             c.FogDensity = 0.05f;
         });
-        return new MiniGameRoom(root, camera, door.Animator, guard, table.Pie, table.StartMark, table.EndMark);
+        return new MiniGameRoom(root, door.Animator, guard, table.Pie, table.StartMark, table.EndMark);
     }
 
     // He runs his beat across the doorway, between the table's end and the door, and stands square in it when it slams.
