@@ -61,6 +61,11 @@ public sealed class FinalLevelExampleTests
         Assert.False(level.Guard.IsPatrolling);
         Assert.False(level.Game.IsShown(FinalLevel.AttackButton));
         Assert.True(level.Game.IsShown(FinalLevel.MiniGameRoom));
+        // The still room shows the energy the slam left, as the hidden walking interface does.
+        level.Game.Frame();
+        var echoed = level.Game.Object(FinalLevel.TappingUI + "/Readouts/Energy").GetComponent<Engine.UILabel>()!.text;
+        Assert.Equal(level.Night.energyPercentText!.text, echoed);
+        Assert.NotEqual("100%", echoed);
 
         level.RunUntil(() => level.Sequence.CurrentRoomNumber != 8 && !level.Sequence.IsTransitioning, 5, "the way back");
 

@@ -18,7 +18,7 @@ public sealed partial class PieRoomsBuilder
     {
         var final = _root.Child("FinalRoom");
         var room = MiniGameRoomBuilder.Build(_kit, final);
-        var ui = FinalRoomHudBuilder.Build(_rt, _root);
+        var ui = FinalRoomHudBuilder.Build(_rt, _root, hud);
         var cutscene = CutsceneLook.Build(_rt, final);
 
         // Outside the still room, the interface and the player, so none of their hiding stops it.

@@ -17,7 +17,7 @@ public static class FinalRoomHudBuilder
     public const int CardOrder = PieRoomsHudBuilder.FadeOrder - 1;
     private const float TapTop = 110, BarWidth = 700, BarHeight = 44, AttackWidth = 420, AttackHeight = 130;
 
-    public static FinalRoomHud Build(Runtime rt, GameObject root)
+    public static FinalRoomHud Build(Runtime rt, GameObject root, PieRoomsHud hud)
     {
         var canvas = rt.Canvas("FinalRoomCanvas", root, Order);
         var tapping = canvas.Child("TappingUI", active: false);
@@ -26,6 +26,14 @@ public static class FinalRoomHudBuilder
         var tapArea = tapping.Button<TapAreaLook>("TapArea", 0, TapTop, 1280, 720 - TapTop);
         tapArea.gameObject.With<SpaceTap>();
         var tapLook = tapArea.GetLook<TapAreaLook>();
+
+        // The hour and the energy, small in the top left, as the hidden walking interface has them.
+        var readouts = tapping.Child("Readouts");
+        readouts.With<UIElement>(e => e.Stretch());
+        readouts.Element<HudShadeLook>("Shade", 0, 0, 1280, 110);
+        Echo(readouts, "Clock", hud.Clock, 28, 18, 40);
+        Echo(readouts, "Energy", hud.EnergyPercent, 200, 30, 30);
+        readouts.Caption("EnergyCaption", "rooms.hud.energy", 200, 10, 160, 20, 16, Palette.TextDim, TextAlign.Left);
 
         var bar = tapping.Child("ProgressBar");
         bar.With<UIElement>(e => e.Stretch());
@@ -57,5 +65,15 @@ public static class FinalRoomHudBuilder
         cards.ClickSounds(cards.Child("ClickSound").Sound(SoundBank.ButtonClick, 0.7f));
 
         return new FinalRoomHud(tapping, tapArea, tapLook, bar, fill, attack, card, menu);
+    }
+
+    private static void Echo(GameObject parent, string name, UILabel source, float x, float y, float size)
+    {
+        var label = parent.Label(name, "", x, y, 200, size + 8, size, Palette.Text, TextAlign.Left);
+        label.gameObject.With<EchoLabel>(e =>
+        {
+            e.source = source;
+            e.label = label;
+        });
     }
 }
