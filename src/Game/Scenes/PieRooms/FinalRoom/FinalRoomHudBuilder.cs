@@ -9,7 +9,7 @@ namespace PieNight.Scenes.PieRooms.FinalRoom;
 /// <summary>
 /// Builds the door challenge's canvas, over the gameplay interface and under the black of the fades: the big tap
 /// area over the still room (everything but the top strip, where the pause stays in reach), the push bar low in the
-/// middle with its line of help, the attack button waiting hidden in the middle, and the end card over it all.
+/// middle with its line of help, the attack button waiting hidden in its place, clear of the pie and the door, and the end card over it all.
 /// </summary>
 public static class FinalRoomHudBuilder
 {
@@ -42,7 +42,7 @@ public static class FinalRoomHudBuilder
         var fill = bar.Element<PushBarLook>("Fill", 640 - BarWidth / 2, 616, BarWidth, BarHeight);
         bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim);
 
-        var attack = tapping.Button<AttackButtonLook>("AttackButton", 640 - AttackWidth / 2, 360 - AttackHeight / 2, AttackWidth, AttackHeight, active: false);
+        var attack = tapping.Button<AttackButtonLook>("AttackButton", 640 - AttackWidth / 2, 720 - 40 - AttackHeight, AttackWidth, AttackHeight, active: false);
         attack.gameObject.With<AttackKeys>();
         attack.gameObject.Caption("Caption", "rooms.final.attack", 0, 18, AttackWidth, 60, 48, Palette.Text);
         attack.gameObject.Caption("Keys", "rooms.final.attack_keys", 0, 80, AttackWidth, 32, 22, Color.Hex(0xf3c36a));
