@@ -20,6 +20,8 @@ public static class CutsceneLook
     private static readonly Vector3 StageOffset = new(0, -60, 0);
     private static readonly Color ColdLight = new(0.5f, 0.62f, 0.75f);
     private static readonly Color AlarmRed = new(0.9f, 0.16f, 0.1f);
+    // Out of the dark the hand shows grey-white, as if lit by nothing.
+    private static readonly Lazy<Material> PaleHand = new(() => new Material { color = FinalMaterials.Skin.color, texture = FinalMaterials.Skin.texture, textureScale = FinalMaterials.Skin.textureScale, emission = new Color(0.13f, 0.14f, 0.13f) });
 
     public static GameObject Build(Runtime rt, GameObject parent)
     {
@@ -41,13 +43,14 @@ public static class CutsceneLook
         door.Animator.enabled = false;
         CellarProps.HangingLamp(rt, stage, new Vector3(0.3f, 3.9f, 1.1f), 0, AlarmRed, intensity: 1.5f, range: 6.5f, cordLength: 0.8f);
         var cold = stage.Child("ColdLight");
-        cold.LocalPosition = new Vector3(0.7f, 0.12f, -0.05f);
+        // Spilling out through the gap along the floor, where the pie and the hand meet.
+        cold.LocalPosition = new Vector3(0.85f, 0.3f, 0.05f);
         var coldLight = cold.With<Light>(l =>
         {
             l.type = LightType.Point;
             l.color = ColdLight;
-            l.intensity = 1.6f;
-            l.range = 3.2f;
+            l.intensity = 3.2f;
+            l.range = 2.6f;
         });
 
         var pie = stage.Child("Pie");
@@ -65,7 +68,7 @@ public static class CutsceneLook
         var hand = arm.Child("Hand");
         hand.LocalPosition = new Vector3(0, -GuardMeshes.ForearmLength - 0.02f, 0);
         hand.LocalScale = new Vector3(1.3f);
-        hand.With<MeshRenderer>(m => { m.mesh = GuardMeshes.Hand.Value; m.material = FinalMaterials.Skin; });
+        hand.With<MeshRenderer>(m => { m.mesh = GuardMeshes.Hand.Value; m.material = PaleHand.Value; });
 
         var eye = stage.Child("Camera");
         eye.With<Camera3D>(c =>

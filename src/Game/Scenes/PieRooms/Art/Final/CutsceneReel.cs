@@ -16,8 +16,8 @@ internal sealed class CutsceneReel : Component
     internal AudioSource? sound;
 
     private static readonly Vector3 SlideFrom = new(1.55f, 0, 2.3f), SlideTo = new(0.92f, 0, 0.35f), Swallowed = new(0.8f, 0, -0.9f);
-    private static readonly Vector3 ArmHidden = new(0.82f, 0.16f, -1.2f), ArmReached = new(0.86f, 0.16f, -0.32f);
-    private static readonly Vector3 EyeFrom = new(2.3f, 0.62f, 3.1f), EyeTo = new(2.0f, 0.5f, 2.55f), LookAt = new(0.6f, 0.3f, 0.2f);
+    private static readonly Vector3 ArmHidden = new(0.84f, 0.3f, -1.3f), ArmReached = new(0.9f, 0.3f, -0.4f);
+    private static readonly Vector3 EyeFrom = new(2.3f, 0.62f, 3.1f), EyeTo = new(1.7f, 0.45f, 2.05f), LookAt = new(0.6f, 0.3f, 0.2f);
     private const float DoorAjar = 32, DoorDrift = 8;
 
     private float _time;
@@ -48,7 +48,7 @@ internal sealed class CutsceneReel : Component
         if (leaf != null) leaf.LocalRotation = VaultDoorLook.LeafTurn(t < SuccessTimeline.SlamStart ? ajar : VaultDoorLook.SlamAngle(DoorAjar - DoorDrift, slam));
 
         var reach = Smooth(Between(t, SuccessTimeline.ReachStart, SuccessTimeline.Grab));
-        var pull = Smooth(Between(t, SuccessTimeline.Grab + 0.1, SuccessTimeline.PullEnd));
+        var pull = Smooth(Between(t, SuccessTimeline.PullStart, SuccessTimeline.PullEnd));
         if (pie != null)
         {
             var slide = EaseOut(Between(t, SuccessTimeline.SlideStart, SuccessTimeline.SlideEnd));
@@ -61,7 +61,7 @@ internal sealed class CutsceneReel : Component
         {
             // Pointing out of the door along +Z, the hand tipped down over the pie.
             arm.LocalPosition = Vector3.Lerp(Vector3.Lerp(ArmHidden, ArmReached, reach), ArmHidden, pull);
-            arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.12f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2 + 0.18f);
+            arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.12f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2 + 0.3f);
         }
         if (hand != null)
         {

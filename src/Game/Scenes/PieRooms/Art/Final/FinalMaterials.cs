@@ -7,7 +7,7 @@ internal static class FinalMaterials
 {
     private static readonly Lazy<Material> SharedCoat = new(() => new Material { color = Color.Hex(0x3a4150), texture = CellarTextures.SackingTexture, textureScale = 2.2f });
     private static readonly Lazy<Material> SharedCap = new(() => new Material { color = Color.Hex(0x262a34), texture = CellarTextures.SackingTexture, textureScale = 3f });
-    private static readonly Lazy<Material> SharedSkin = new(() => new Material { color = Color.Hex(0xc9c6b2), texture = CellarTextures.PlasterTexture, textureScale = 3f });
+    private static readonly Lazy<Material> SharedSkin = new(() => new Material { color = Color.Hex(0xc4c8bc), texture = CellarTextures.PlasterTexture, textureScale = 3f });
     private static readonly Lazy<Material> SharedLeather = new(() => new Material { color = Color.Hex(0x3a2a1e), texture = CellarTextures.RustTexture, textureScale = 4f });
     private static readonly Lazy<Material> SharedBoot = new(() => new Material { color = Color.Hex(0x1e1b18), texture = CellarTextures.RustTexture, textureScale = 3f });
     private static readonly Lazy<Material> SharedBrass = new(() => new Material { color = Color.Hex(0xa88a48), texture = CellarTextures.RustTexture, textureScale = 6f });

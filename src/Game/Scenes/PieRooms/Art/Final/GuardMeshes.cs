@@ -171,10 +171,10 @@ internal static class GuardMeshes
     private static MeshData BuildSockets()
     {
         var b = new ShapeBuilder();
-        Ball(b, new Vector3(-0.045f, 0.19f, 0.105f), new Vector3(0.03f, 0.022f, 0.016f), 5, 10);
-        Ball(b, new Vector3(0.047f, 0.182f, 0.105f), new Vector3(0.033f, 0.025f, 0.016f), 5, 10);
+        Ball(b, new Vector3(-0.045f, 0.19f, 0.105f), new Vector3(0.034f, 0.027f, 0.018f), 5, 10);
+        Ball(b, new Vector3(0.047f, 0.18f, 0.105f), new Vector3(0.037f, 0.03f, 0.018f), 5, 10);
         b.Place = Matrix4x4.CreateRotationZ(-0.06f);
-        b.Box(new Vector3(0, 0.065f, 0.128f), new Vector3(0.12f, 0.012f, 0.014f));
+        b.Box(new Vector3(0, 0.048f, 0.126f), new Vector3(0.14f, 0.006f, 0.012f));
         return b.Build();
     }
 

@@ -61,10 +61,10 @@ internal sealed class GuardPose(GameObject hips, GameObject spine, GameObject ne
         var breath = MathF.Sin(MathF.Tau * t);
         var drift = MathF.Sin(MathF.Tau * t + 1.3f);
         j.Lift = -0.035f - 0.012f * breath;
-        j.Lean = 27 + 2.5f * breath;
+        j.Lean = 31 + 2.5f * breath;
         j.Twist = 4 * drift;
         j.Sway = 3 + 1.5f * drift;
-        j.Nod = -6 + 4 * MathF.Sin(MathF.Tau * t - 0.7f);
+        j.Nod = 2 + 4 * MathF.Sin(MathF.Tau * t - 0.7f);
         j.HeadTilt = 16 + 4 * drift;
         j.LeftShoulder = -j.Lean - 8 + 3 * breath;
         j.RightShoulder = -j.Lean - 4 + 2 * drift;

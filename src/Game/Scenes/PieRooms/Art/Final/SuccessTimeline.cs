@@ -4,7 +4,7 @@ namespace PieNight.Scenes.PieRooms.Art.Final;
 internal static class SuccessTimeline
 {
     public const double SlideStart = 0.15, SlideEnd = 1.35;
-    public const double ReachStart = 1.1, Grab = 1.8, PullEnd = 2.4;
+    public const double ReachStart = 1.0, Grab = 1.75, PullStart = 1.95, PullEnd = 2.45;
     public const double SlamStart = 2.5;
     public const double LightFlicker = 3.2, LightOut = 3.55;
     public const double Length = 4.5;

@@ -21,7 +21,8 @@ public static class TablePieLook
     public const float PieScale = 2f;
     public static readonly Vector3 Start = new(0, TableTop, -0.85f);
     public static readonly Vector3 End = new(0, TableTop, 0.85f);
-    private const float MarkRadius = 0.3f;
+    // Wider than the board, so the start ring shows round it before the first push.
+    private const float MarkRadius = 0.37f;
 
     private static readonly Lazy<Mesh> Board = new(() =>
     {

@@ -58,8 +58,8 @@ internal static class EndingSounds
             Synth.AddChirp(x, SuccessTimeline.Grab + at, 420, 180, 0.006, 0.012, 0.22, attack: 0.0008);
         // Dragged back into the dark.
         var scrape = new BandPass(1800, 1.5);
-        var pull = Synth.Samples(SuccessTimeline.Grab + 0.12);
-        var pullLength = SuccessTimeline.PullEnd - SuccessTimeline.Grab - 0.12;
+        var pull = Synth.Samples(SuccessTimeline.PullStart);
+        var pullLength = SuccessTimeline.PullEnd - SuccessTimeline.PullStart;
         for (var n = 0; n < Synth.Samples(pullLength); n++)
             x[pull + n] += scrape.Process(noise.White()) * Env.Bump(n * Synth.Dt, pullLength) * 0.25f;
     }
@@ -90,7 +90,7 @@ internal static class EndingSounds
             var at = SuccessTimeline.SlamStart + after;
             Synth.AddChirp(x, at, 240, 90, 0.01, 0.04, 0.5, attack: 0.0006);
             foreach (var (hz, gain) in (ReadOnlySpan<(double, double)>)[(1240, 0.12), (2170, 0.09), (3390, 0.05)])
-                Synth.AddRing(x, at, hz, gain, 0.12, attack: 0.0005);
+                Synth.AddRing(x, at, hz, gain, 0.05, attack: 0.0005);
         }
     }
 

@@ -49,7 +49,7 @@ internal static class HallSounds
         foreach (var (after, strength) in Bounces) Strike(x, hit + after, strength, ref noise);
         // The latch dropping into its keep.
         foreach (var (hz, gain) in (ReadOnlySpan<(double, double)>)[(1830, 0.16), (2960, 0.1), (4410, 0.06)])
-            Synth.AddRing(x, hit + 0.34, hz, gain, 0.08, attack: 0.0005);
+            Synth.AddRing(x, hit + 0.34, hz, gain, 0.04, attack: 0.0005);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -114,7 +114,10 @@ internal static class HallSounds
         }
         // The key ring jumping on his hip.
         for (var k = 0; k < 4; k++)
-            Synth.AddRing(x, 0.02 + 0.012 * k + noise.Range(0, 0.01), noise.Range(2800, 6400), 0.045, noise.Range(0.03, 0.07), attack: 0.0003);
+            Synth.AddRing(x, 0.02 + 0.012 * k + noise.Range(0, 0.01), noise.Range(2800, 6400), 0.05, noise.Range(0.012, 0.03), attack: 0.0003);
+        // The boards are still humming when the next step comes: let the tail die away instead of stopping.
+        var fade = Synth.Samples(0.08);
+        for (var i = 0; i < fade; i++) x[x.Length - 1 - i] *= (float)i / fade;
         return x;
     }
 
