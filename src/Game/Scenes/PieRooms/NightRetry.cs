@@ -5,7 +5,8 @@ namespace PieNight.Scenes.PieRooms;
 
 /// <summary>
 /// RETRY on either lose screen: the night again from room 1, with the clock at twelve, full energy, an empty bar,
-/// every way on armed and time running. Works while the loss holds the game at time scale 0, and waits out a
+/// every way on armed (the door challenge's finish too) and time running. A six o'clock that stopped an attempt in
+/// the still room gives the walking player back first. Works while the loss holds the game at time scale 0, and waits out a
 /// teleport still fading or cooling down before carrying the player back.
 /// </summary>
 public sealed class NightRetry : Component
@@ -14,10 +15,13 @@ public sealed class NightRetry : Component
     internal PlayerPieDamage? satiety;
     internal RoomTeleportSequence? sequence;
     internal GameObject? player;
+    internal FinalRoomDoorChallenge? challenge;
     private bool _returning;
 
     public void Retry()
     {
+        // The challenge hides the walking player for an attempt; six o'clock leaves him hidden in the still room.
+        if (challenge != null && player is { ActiveSelf: false }) challenge.ResetChallenge();
         night?.ResetNight();
         satiety?.ResetProgress();
         Time.TimeScale = 1;
@@ -47,6 +51,7 @@ public sealed class NightRetry : Component
         }
         if (sequence.RoomCount > 0 && sequence.roomSpawnPoints[0] is { } spawn) PutAt(spawn);
         foreach (var trigger in Runtime.Objects.FindAll<RoomTeleportTrigger>()) trigger.ResetTrigger();
+        foreach (var finish in Runtime.Objects.FindAll<RoomFinishTrigger>()) finish.ResetFinish();
         _returning = false;
     }
 

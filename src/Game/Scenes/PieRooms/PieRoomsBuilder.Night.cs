@@ -84,6 +84,7 @@ public sealed partial class PieRoomsBuilder
             r.satiety = satiety;
             r.sequence = _sequence;
             r.player = player;
+            r.challenge = _challenge;
         });
         _nightNode.With<StartingRoom>(s =>
         {

@@ -8,7 +8,7 @@ namespace PieNight.Scenes.PieRooms;
 
 /// <summary>
 /// Builds the pie rooms night: eight rooms joined by teleports, the turrets in them and the pie they throw, the
-/// player, the night's clock and energy, the HUD wired to all of it, and the way back from either loss.
+/// player, the night's clock and energy, the HUD wired to all of it, the door challenge at the end of room 8, and the way back from either loss.
 /// </summary>
 public sealed partial class PieRoomsBuilder
 {
@@ -50,6 +50,7 @@ public sealed partial class PieRoomsBuilder
         var player = BuildPlayer(hud);
         var satiety = BuildSatiety(player, hud);
         BuildNight(hud);
+        BuildFinalRoom(hud, player);
         BindLoseChoices(hud, player, satiety);
     }
 }

@@ -6,12 +6,15 @@ namespace PieNight.Scenes.PieRooms.Rooms;
 
 /// <summary>
 /// Room 8, the guard's hall at the end of the night: a long boarded hall, a heavy door shut in the far wall under
-/// a red lamp, and in the back corner the guard's post: a desk with its lamp, a chair, a locker.
+/// a red lamp, and in the back corner the guard's post: a desk with its lamp, a chair, a locker. Walking up to the
+/// door opens the door challenge.
 /// </summary>
 public static class Room8GuardHall
 {
     public static readonly Vector3 Size = new(12, 4.5f, 16);
     public const float DoorWidth = 2.2f, DoorHeight = 2.8f;
+    /// <summary>The finish volume before the door: wide enough that no way up to the door misses it.</summary>
+    private const float FinishWidth = 6f, FinishDepth = 1.4f;
     public static readonly Color AlarmBulb = new(0.9f, 0.16f, 0.1f);
 
     public static RoomBuilt Build(RoomKit kit, GameObject level)
@@ -46,6 +49,11 @@ public static class Room8GuardHall
         kit.Shelves(room, "ShelfLeft", new(-5.75f, 0, -1f), yawDegrees: 90, count: 2, seed: 7);
         kit.Crate(room, "CrateLeft", new(-4.9f, 0, 4.5f), yawDegrees: -15);
         kit.Lamp(room, "LampHall", new(-1.5f, Size.Y, -2f), RoomKit.WarmBulb, intensity: 2.16f, range: 9.0f, failing: true, seed: 18, cord: 1.4f);
-        return new RoomBuilt(spawn, Exit: null);
+
+        // The last stretch before the heavy door: walking in here opens the door challenge.
+        var finish = room.Child("FinishTrigger");
+        finish.LocalPosition = new Vector3(0, DoorHeight / 2, Size.Z / 2 - FinishDepth / 2 - 0.15f);
+        finish.With<BoxCollider>(c => c.size = new Vector3(FinishWidth, DoorHeight, FinishDepth));
+        return new RoomBuilt(spawn, Exit: null, Finish: finish);
     }
 }
