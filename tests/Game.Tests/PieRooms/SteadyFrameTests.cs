@@ -9,11 +9,22 @@ namespace PieNight.Tests.PieRooms;
 [Collection(CountingAllocations.Name)]
 public class SteadyFrameTests
 {
+    private const int Windows = 4;
+
+    /// <summary>
+    /// The least that one run of <paramref name="frames"/> frames allocates, over a few runs one after another: what a
+    /// frame itself allocates shows in every run, while the runtime's own once-off work on this thread shows in one.
+    /// </summary>
     private static long AllocatedOver(Action frame, int frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var least = long.MaxValue;
+        for (var window = 0; window < Windows && least > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++) frame();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     [Fact]

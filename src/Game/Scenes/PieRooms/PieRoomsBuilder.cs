@@ -12,14 +12,6 @@ namespace PieNight.Scenes.PieRooms;
 /// </summary>
 public sealed partial class PieRoomsBuilder
 {
-    /// <summary>The designer's numbers for the player's body, in world units.</summary>
-    public static class Tuning
-    {
-        public const float BodyHeight = 1.8f, BodyRadius = 0.35f, BodyMass = 70;
-        /// <summary>The eyes, above the body's middle.</summary>
-        public const float EyeHeight = 0.7f;
-    }
-
     private readonly Runtime _rt;
     private GameObject _root = null!;
     private RoomKit _kit = null!;

@@ -18,10 +18,7 @@ public sealed partial class TestRoomBuilder
     {
         public const float Width = 12, Length = 24, Height = 3.8f;
         /// <summary>Where the player stands at the start, facing down the room (+Z) along an open lane.</summary>
-        public static readonly Vector3 Start = new(0, BodyHeight / 2 + 0.02f, -10);
-        public const float BodyHeight = 1.8f, BodyRadius = 0.35f, BodyMass = 70;
-        /// <summary>The eyes, above the body's middle.</summary>
-        public const float EyeHeight = 0.7f;
+        public static readonly Vector3 Start = new(0, FirstPersonPlayer.BodyHeight / 2 + 0.02f, -10);
         /// <summary>Under the body's own step limit, and well over it.</summary>
         public const float LowStepHeight = 0.2f, HighStepHeight = 0.55f;
         /// <summary>The wooden stage stands just proud of the concrete, so its boards are what the feet find.</summary>
