@@ -24,10 +24,6 @@ public sealed partial class TestRoomBuilder
         ("LampFar", new(-1.2f, Height, 10f), new(0.9f, 0.16f, 0.1f), 2.4f, true),
     ];
 
-    // Shells are laid in cells of this size, so each cell takes the lamps that reach it; every pattern repeats a
-    // whole number of times across a cell, so the cells meet without a seam.
-    private const float Cell = 2f;
-
     private void BuildRoom()
     {
         var room = _root.Child("Room");
@@ -148,38 +144,8 @@ public sealed partial class TestRoomBuilder
 
     private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
-    /// <summary>
-    /// A static box: its collider on the node, its look on children scaled to the box, one per cell along its
-    /// two longer sides when it is longer than a cell.
-    /// </summary>
-    private GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, Quaternion? turn = null)
-    {
-        var go = parent.Child(name);
-        go.LocalPosition = centre;
-        if (turn is { } t) go.LocalRotation = t;
-        go.Layer = layer;
-        go.With<BoxCollider>(c => c.size = size);
-        var cells = new Vector3(Cells(size.X), Cells(size.Y), Cells(size.Z));
-        var piece = size / cells;
-        for (var x = 0; x < cells.X; x++)
-            for (var y = 0; y < cells.Y; y++)
-                for (var z = 0; z < cells.Z; z++)
-                {
-                    var mesh = go.Child(cells == Vector3.One ? "Mesh" : $"Mesh{x}_{y}_{z}");
-                    mesh.LocalPosition = -size / 2 + piece * (new Vector3(x, y, z) + new Vector3(0.5f));
-                    mesh.LocalScale = piece;
-                    mesh.With<MeshRenderer>(m =>
-                    {
-                        m.mesh = _box;
-                        m.material = look;
-                        m.isStatic = true;
-                    });
-                }
-        return go;
-    }
-
-    // Cells only split the room's shell; clutter smaller than a wall stays whole.
-    private static int Cells(float length) => length >= 3 * Cell ? (int)MathF.Ceiling(length / Cell - 0.01f) : 1;
+    private GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, Quaternion? turn = null) =>
+        ShellBox.Build(parent, name, centre, size, layer, look, _box, turn);
 
     // Motes of dust turning slowly in each lamp's light, and lit a little by it.
     private void BuildDust(GameObject room)

@@ -10,8 +10,6 @@ namespace PieNight.Scenes.PieRooms.Rooms;
 /// </summary>
 public sealed partial class RoomKit
 {
-    /// <summary>Shells are laid in cells of this size, so each cell takes the lamps that reach it.</summary>
-    private const float Cell = 2f;
     private const float WallThickness = 0.2f;
     public const float DoorWidth = 1.3f, DoorHeight = 2.3f;
     /// <summary>How deep the dark passage behind a way out runs before its end wall.</summary>
@@ -147,36 +145,9 @@ public sealed partial class RoomKit
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
-    /// <summary>
-    /// A static box: its collider on the node, its look on children scaled to the box, one per cell along its
-    /// longer sides when it is longer than a few cells.
-    /// </summary>
-    public GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, float yawDegrees = 0)
-    {
-        var go = parent.Child(name);
-        go.LocalPosition = centre;
-        if (yawDegrees != 0) go.LocalRotation = Yaw(yawDegrees);
-        go.Layer = layer;
-        go.With<BoxCollider>(c => c.size = size);
-        var cells = new Vector3(Cells(size.X), Cells(size.Y), Cells(size.Z));
-        var piece = size / cells;
-        for (var x = 0; x < cells.X; x++)
-            for (var y = 0; y < cells.Y; y++)
-                for (var z = 0; z < cells.Z; z++)
-                {
-                    var mesh = go.Child(cells == Vector3.One ? "Mesh" : $"Mesh{x}_{y}_{z}");
-                    mesh.LocalPosition = -size / 2 + piece * (new Vector3(x, y, z) + new Vector3(0.5f));
-                    mesh.LocalScale = piece;
-                    mesh.With<MeshRenderer>(m =>
-                    {
-                        m.mesh = _box;
-                        m.material = look;
-                        // The rooms' shell never moves: it is baked once into one mesh per material.
-                        m.isStatic = true;
-                    });
-                }
-        return go;
-    }
+    /// <summary>A static piece of shell, laid in cells (see <see cref="ShellBox"/>).</summary>
+    public GameObject Solid(GameObject parent, string name, Vector3 centre, Vector3 size, int layer, Material look, float yawDegrees = 0) =>
+        ShellBox.Build(parent, name, centre, size, layer, look, _box, yawDegrees != 0 ? Yaw(yawDegrees) : null);
 
     /// <summary>A box drawn and not felt: trims, strips of light, things out of reach.</summary>
     public GameObject Look(GameObject parent, string name, Vector3 centre, Vector3 size, Material look, float yawDegrees = 0)
@@ -194,8 +165,6 @@ public sealed partial class RoomKit
         return go;
     }
 
-    // Cells only split the room's shell; clutter smaller than a wall stays whole.
-    private static int Cells(float length) => length >= 3 * Cell ? (int)MathF.Ceiling(length / Cell - 0.01f) : 1;
 
     // A heavy frame round a doorway, standing proud of the wall's face at its foot.
     private void DoorFrame(GameObject parent, string name, Vector3 foot)
