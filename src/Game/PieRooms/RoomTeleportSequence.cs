@@ -150,7 +150,8 @@ public class RoomTeleportSequence : Component
         if (copyDestinationRotation) player.GetComponent<Controller>()?.AdoptBodyFacing();
     }
 
-    private void ResetAllRoomTriggers()
+    /// <summary>Arms every teleport and finish trigger of the scene again.</summary>
+    internal void ResetAllRoomTriggers()
     {
         foreach (var trigger in Runtime.Objects.FindAll<RoomTeleportTrigger>()) trigger.ResetTrigger();
         // The final room's trigger too, so a player sent back can reach the door challenge again.

@@ -50,8 +50,7 @@ public sealed class NightRetry : Component
             return;
         }
         if (sequence.RoomCount > 0 && sequence.roomSpawnPoints[0] is { } spawn) PutAt(spawn);
-        foreach (var trigger in Runtime.Objects.FindAll<RoomTeleportTrigger>()) trigger.ResetTrigger();
-        foreach (var finish in Runtime.Objects.FindAll<RoomFinishTrigger>()) finish.ResetFinish();
+        sequence.ResetAllRoomTriggers();
         _returning = false;
     }
 
