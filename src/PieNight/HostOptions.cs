@@ -12,6 +12,8 @@ public sealed class HostOptions
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
     public bool Bench { get; private set; }
+    /// <summary>The folder to write the icon files into (--write-icon), or null for a normal run.</summary>
+    public string? IconFolder { get; private set; }
     public int? Scene { get; private set; }
     public float? Seconds { get; private set; }
     public int Seed => GivenSeed ?? _startSeed;
@@ -51,6 +53,7 @@ public sealed class HostOptions
                                 instant (closed or finished at once; the headless default), none (never shown)
           --bench               measure each scene's frame cost and allocations headless, and its shown
                                 frames beside a bare window's when there is a display; fails over budget
+          --write-icon DIR      write the icon as pienight.png and pienight.ico into DIR, then exit
           --help                this text
 
         Exit codes: 0 done, 1 a file could not be written, 2 a bad option or script line,
@@ -82,6 +85,7 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotPath = FilePath(arg, Next(ref i)); break;
                 case "--set": o.Sets.Add(Next(ref i)); break;
                 case "--fps": o.Fps = ParseFps(Next(ref i)); break;
+                case "--write-icon": o.IconFolder = FilePath(arg, Next(ref i)); break;
                 case "--ads": o.Ads = ParseAdMode(Next(ref i)); break;
                 default: throw new ArgumentException($"unknown option '{arg}' (see --help)");
             }

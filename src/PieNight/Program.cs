@@ -1,4 +1,5 @@
 using PieNight.Host;
+using PieNight.Host.Window;
 
 try
 {
@@ -6,6 +7,11 @@ try
     if (options.Help)
     {
         Console.WriteLine(HostOptions.Usage);
+        return 0;
+    }
+    if (options.IconFolder is { } iconFolder)
+    {
+        IconFiles.Write(iconFolder);
         return 0;
     }
     if (options.Bench) return Benchmark.Run(options);
