@@ -202,15 +202,15 @@ public sealed class FocusNavigator
     }
 
     /// <summary>
-    /// The nearest button whose centre lies the pressed way from the focused one's, those within 45 degrees of
-    /// that way first and straight lines weighing less than slanted ones; with none that way at all, the next
-    /// (or for up and left the previous) in hierarchy order.
+    /// The nearest button the pressed way from the focused one (its centre beyond the focused one's), by the gap
+    /// between their edges: those lined up with it or within 45 degrees of that way first, straight gaps weighing
+    /// less than slanted ones; with none that way at all, the next (or for up and left the previous) in hierarchy order.
     /// </summary>
     private UIButton? Neighbour(FocusScope scope, UIButton from, FocusDirection direction)
     {
         scope.CollectButtons(_buttons);
         if (_buttons.Count == 0) return null;
-        var origin = Centre(from);
+        var origin = RectOf(from);
         var way = direction.Vector();
         UIButton? best = null;
         var bestScore = float.MaxValue;
@@ -218,11 +218,9 @@ public sealed class FocusNavigator
         foreach (var button in _buttons)
         {
             if (button == from) continue;
-            var offset = Centre(button) - origin;
-            var along = Vector2.Dot(offset, way);
-            if (along <= 1f) continue;
-            var across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
-            // Within 45 degrees of the way pressed beats anything further round, however near.
+            var r = RectOf(button);
+            if (Vector2.Dot(r.Center - origin.Center, way) <= 1f) continue;
+            var (along, across) = Gaps(origin, r, direction);
             var inCone = across <= along;
             var score = along + across * 2f;
             if (inCone && !bestInCone || inCone == bestInCone && score < bestScore)
@@ -238,9 +236,22 @@ public sealed class FocusNavigator
         return _buttons[((at < 0 ? 0 : at + step) % _buttons.Count + _buttons.Count) % _buttons.Count];
     }
 
-    private static Vector2 Centre(UIButton button)
+    /// <summary>How far <paramref name="to"/> lies from <paramref name="from"/> along the way and across it, edge to edge (0 where they overlap).</summary>
+    private static (float Along, float Across) Gaps(RectF from, RectF to, FocusDirection direction)
     {
-        var r = button.gameObject.GetComponent<UIElement>()!.Rect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var vertical = direction is FocusDirection.Up or FocusDirection.Down;
+        var along = direction switch
+        {
+            FocusDirection.Down => to.Y - from.Bottom,
+            FocusDirection.Up => from.Y - to.Bottom,
+            FocusDirection.Right => to.X - from.Right,
+            _ => from.X - to.Right,
+        };
+        var across = vertical
+            ? MathF.Max(to.X - from.Right, from.X - to.Right)
+            : MathF.Max(to.Y - from.Bottom, from.Y - to.Bottom);
+        return (MathF.Max(along, 0), MathF.Max(across, 0));
     }
+
+    private static RectF RectOf(UIButton button) => button.gameObject.GetComponent<UIElement>()!.Rect;
 }

@@ -145,6 +145,24 @@ public class FocusTests
         Assert.Equal("Ahead", rt.UI.Focus.Focused?.gameObject.Name);
     }
 
+    [Fact]
+    public void A_button_lined_up_under_a_wide_one_beats_a_nearer_corner_one()
+    {
+        var rt = new Runtime();
+        var panel = new GameObject(rt, "Panel", Ui.NewCanvas(rt, "UI"));
+        Ui.NewButton(panel, "Card", 140, 170, 480, 330);
+        Ui.NewButton(panel, "Under", 440, 560, 400, 56);
+        Ui.NewButton(panel, "Corner", 40, 640, 220, 52);
+        panel.AddComponent<FocusScope>();
+        foreach (var key in new[] { Key.Down, Key.Down })
+        {
+            rt.Input.PressKey(key);
+            rt.Step(Frame);
+            rt.Input.ReleaseKey(key);
+        }
+        Assert.Equal("Under", rt.UI.Focus.Focused?.gameObject.Name);
+    }
+
     public static TheoryData<string, Action<Rig>> WaysToPutBOutOfReach => new()
     {
         { "not interactable", r => r.Buttons["B"].interactable = false },

@@ -224,6 +224,10 @@ public class MenuFocusTests
         Assert.Equal(Main + "/ExtrasButton", player.Focused);
         player.Press();
         Assert.Equal("Menu/Canvas/ExtrasPanel/PieRoomsCard", player.Focused);
+        player.Move(Down);
+        Assert.Equal("Menu/Canvas/ExtrasPanel/LivesVideoButton", player.Focused);
+        player.Move(Up);
+        Assert.Equal("Menu/Canvas/ExtrasPanel/PieRoomsCard", player.Focused);
         player.Press();
         Assert.True(run.IsShown("Adverts"));
         Assert.Equal("Adverts/SkipButton", player.Focused);
