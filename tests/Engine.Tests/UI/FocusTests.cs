@@ -363,6 +363,34 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_shown_focus_moved_by_a_held_stick_and_drawn_each_frame_allocates_nothing()
+    {
+        var rig = new Rig();
+        var renderer = new Renderer(rig.Rt);
+        var painter = new NullPainter();
+        rig.Key(Key.Down);
+        rig.Rt.Input.SetStick(PadStick.Left, new Vector2(1, 0));
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                rig.Rt.Step(Frame);
+                renderer.Render(painter);
+            }
+        }
+        Frames(200);
+        // The least of a few runs, so the runtime's once-off work on the thread does not read as the focus's.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(100);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void The_ring_is_drawn_just_outside_the_focused_button_only_while_the_focus_shows()
     {
         var rig = new Rig();
