@@ -176,6 +176,28 @@ public sealed class SettingsPanelTests
         Assert.Equal(0f, run.Audio.Loudness("button_click"));
     }
 
+    [Fact]
+    public void In_the_office_the_music_box_plays_with_the_music_and_the_room_with_the_effects()
+    {
+        using var run = GameRun.Start(new GameRun.Setup
+        {
+            Scene = GameScenes.StoryOffice,
+            Options = ["--set", "TimerShkatulka.speed_Stamina=0"],
+        });
+        run.Run(1f);
+        var box = run.Audio.Loudness("music_box");
+        var room = run.Audio.Loudness("ambience");
+        Assert.True(box > 0 && room > 0, "the box's tune and the room's air play");
+
+        run.Runtime.Audio.MusicVolume = 0f;
+        run.Frame();
+        Assert.Equal((0f, room), (run.Audio.Loudness("music_box"), run.Audio.Loudness("ambience")));
+        run.Runtime.Audio.MusicVolume = 1f;
+        run.Runtime.Audio.EffectsVolume = 0f;
+        run.Frame();
+        Assert.Equal((box, 0f), (run.Audio.Loudness("music_box"), run.Audio.Loudness("ambience")));
+    }
+
     [Theory]
     [InlineData("Raise", 2, 2.5f)]
     [InlineData("Lower", 3, 1.25f)]
