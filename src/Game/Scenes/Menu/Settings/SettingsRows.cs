@@ -13,7 +13,7 @@ public static class SettingsRows
     public const float LeftX = 60, RightX = 660, ColumnWidth = 560;
     public const float ControlX = 190, ControlWidth = ColumnWidth - ControlX;
     public const float RowHeight = 44, RowPitch = 56;
-    private const float SignWidth = 44, BarsGap = 8, ValueWidth = 92;
+    private const float SignWidth = 44, BarsGap = 8, ValueWidth = 92, SwitchWidth = 150;
 
     /// <summary>A section's heading over its rows, with a faint rule under it.</summary>
     public static void Heading(GameObject panel, string name, string key, float x, float y)
@@ -51,15 +51,16 @@ public static class SettingsRows
         return slider;
     }
 
-    /// <summary>A switch row: the switch is one button saying ON or OFF.</summary>
+    /// <summary>A switch row: the switch is one button saying ON or OFF, under the − of the rows above and below so
+    /// the focus moving up or down that side lands on it.</summary>
     public static T Toggle<T>(GameObject panel, string name, string captionKey, float x, float y, Action<T>? setup = null)
         where T : SettingToggle, new()
     {
         var row = Row(panel, name, captionKey, x, y);
         var toggle = row.With(setup);
-        var button = row.Button<PanelLook>("Switch", ControlX, 0, 160, RowHeight);
+        var button = row.Button<PanelLook>("Switch", ControlX, 0, SwitchWidth, RowHeight);
         toggle.plate = button.GetLook<PanelLook>();
-        toggle.state = button.gameObject.Label("State", "", 0, 0, 160, RowHeight, 22, Palette.TextDim);
+        toggle.state = button.gameObject.Label("State", "", 0, 0, SwitchWidth, RowHeight, 22, Palette.TextDim);
         button.onClick.Add(toggle, nameof(SettingToggle.Flip));
         return toggle;
     }
