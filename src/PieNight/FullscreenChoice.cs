@@ -1,27 +1,33 @@
 using Engine;
+using PieNight.Scenes.Menu.Settings;
 
 namespace PieNight.Host;
 
-/// <summary>Whether the player wants the window to fill the screen: F11 or Alt+Enter flips it, the store keeps it.</summary>
+/// <summary>
+/// Whether the player wants the window to fill the screen: F11 or Alt+Enter flips the application's choice (the
+/// menu's switch moves the same one), the store keeps it.
+/// </summary>
 public sealed class FullscreenChoice
 {
-    public const string PreferenceKey = "fullscreen";
+    public const string PreferenceKey = SettingKeys.FullScreen;
 
-    private readonly PreferenceStore _prefs;
+    private readonly Runtime _runtime;
 
-    public FullscreenChoice(PreferenceStore prefs)
+    public FullscreenChoice(Runtime runtime)
     {
-        _prefs = prefs;
-        Wanted = prefs.GetInt(PreferenceKey) != 0;
+        _runtime = runtime;
+        FollowStore();
     }
 
-    public bool Wanted { get; private set; }
+    /// <summary>Takes the choice from the store: windowed when it holds none.</summary>
+    public void FollowStore() => _runtime.Application.FullScreen = _runtime.Prefs.GetInt(PreferenceKey) != 0;
 
     public void Read(InputState input)
     {
         var altEnter = input.GetKeyDown(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt));
         if (!altEnter && !input.GetKeyDown(Key.F11)) return;
-        Wanted = !Wanted;
-        _prefs.SetInt(PreferenceKey, Wanted ? 1 : 0);
+        var wanted = !_runtime.Application.FullScreen;
+        _runtime.Application.FullScreen = wanted;
+        _runtime.Prefs.SetInt(PreferenceKey, wanted ? 1 : 0);
     }
 }

@@ -1,16 +1,18 @@
 using Engine;
+using PieNight.Scenes.Menu.Settings;
 
 namespace PieNight.Host;
 
 /// <summary>
-/// The player's master volume and mute on the keyboard: − and + (or the keypad's) move it a tenth and unmute,
-/// M mutes or unmutes. The store keeps the choice for the next run; the host shows each change for a moment.
+/// The player's volumes: − and + (or the keypad's) move the master a tenth and unmute, M mutes or unmutes; the
+/// music and effects volumes are set in the menu. The store keeps them for the next run; the host shows each key's
+/// change for a moment.
 /// </summary>
 public sealed class VolumeControl
 {
-    public const string VolumeKey = "volume";
-    public const string MutedKey = "muted";
-    public const int Steps = 10;
+    public const string VolumeKey = SettingKeys.Volume;
+    public const string MutedKey = SettingKeys.Muted;
+    public const int Steps = VolumeTaper.Steps;
     /// <summary>A change stays on screen this long at full strength, then fades out over <see cref="FadeSeconds"/>.</summary>
     public const float ShownSeconds = 1.2f;
     public const float FadeSeconds = 0.3f;
@@ -21,8 +23,18 @@ public sealed class VolumeControl
     public VolumeControl(Runtime runtime)
     {
         _runtime = runtime;
-        runtime.Audio.MasterVolume = runtime.Prefs.GetFloat(VolumeKey, 1f);
-        runtime.Audio.Muted = runtime.Prefs.GetInt(MutedKey) != 0;
+        FollowStore();
+    }
+
+    /// <summary>Takes the volumes from the store, or their defaults for keys it no longer holds.</summary>
+    public void FollowStore()
+    {
+        var audio = _runtime.Audio;
+        var prefs = _runtime.Prefs;
+        audio.MasterVolume = prefs.GetFloat(VolumeKey, SettingKeys.DefaultVolume);
+        audio.Muted = prefs.GetInt(MutedKey) != 0;
+        audio.MusicVolume = prefs.GetFloat(SettingKeys.MusicVolume, SettingKeys.DefaultVolume);
+        audio.EffectsVolume = prefs.GetFloat(SettingKeys.EffectsVolume, SettingKeys.DefaultVolume);
     }
 
     public void Read(InputState input)
@@ -42,13 +54,7 @@ public sealed class VolumeControl
         }
     }
 
-    // A stored value between two steps moves to the nearest step in the direction pressed.
-    private void Step(int direction)
-    {
-        var level = _runtime.Audio.MasterVolume * Steps;
-        var next = direction > 0 ? MathF.Floor(level + 1e-3f) + 1 : MathF.Ceiling(level - 1e-3f) - 1;
-        Change(next / Steps, muted: false);
-    }
+    private void Step(int direction) => Change(VolumeTaper.Step(_runtime.Audio.MasterVolume, direction), muted: false);
 
     private void Change(float volume, bool muted)
     {

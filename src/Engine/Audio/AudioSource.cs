@@ -24,6 +24,9 @@ public sealed class AudioSource : Component
     /// <summary>How far from a listener a positional source fades to silence, in world units.</summary>
     public float maxDistance { get; set; } = 800f;
 
+    /// <summary>Which of the player's volumes this source is heard through; a voice keeps the group it started in.</summary>
+    public AudioGroup group { get; set; }
+
     /// <summary>The bus whose gain this source's voices follow; none plays at the source's own volume.</summary>
     public AudioBus? output
     {
@@ -109,7 +112,7 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled || clip == null) return;
         if (_voice != 0) Backend.Stop(_voice);
         Place();
-        _voice = Backend.Play(clip, _heard, _pitch, _pan, loop);
+        _voice = Backend.Play(clip, _heard, _pitch, _pan, loop, group);
         _startedAt = Runtime.Time.RealTime;
     }
 
@@ -118,7 +121,7 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled || oneShot == null) return;
         PruneOneShots();
         Place();
-        _oneShots.Add((Backend.Play(oneShot, Math.Clamp(_heard * volumeScale, 0f, 1f), _pitch, _pan, false), volumeScale));
+        _oneShots.Add((Backend.Play(oneShot, Math.Clamp(_heard * volumeScale, 0f, 1f), _pitch, _pan, false, group), volumeScale));
     }
 
     private void PruneOneShots()

@@ -25,6 +25,8 @@ public sealed class AudioSystem(IAudioBackend backend) : EngineSystem
     private bool _backendPaused;
     private float _hold = 1f;
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
     private bool _muted;
     private float _muteGain = 1f;
 
@@ -66,6 +68,28 @@ public sealed class AudioSystem(IAudioBackend backend) : EngineSystem
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
             ApplyMaster();
+        }
+    }
+
+    /// <summary>The player's volume setting over the sources of <see cref="AudioGroup.Music"/>, 0..1, on the master's taper.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            Backend.SetGroupVolume(AudioGroup.Music, VolumeTaper.Gain(_musicVolume));
+        }
+    }
+
+    /// <summary>The player's volume setting over the sources of <see cref="AudioGroup.Effects"/>, 0..1, on the master's taper.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            Backend.SetGroupVolume(AudioGroup.Effects, VolumeTaper.Gain(_effectsVolume));
         }
     }
 

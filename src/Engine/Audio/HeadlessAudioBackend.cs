@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>Plays nothing, but knows what plays: a voice lasts its clip's length over its pitch, in real time.</summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
-    private sealed class Voice(AudioClip clip, float volume, float pan, float remaining, bool loop)
+    private sealed class Voice(AudioClip clip, float volume, float pan, float remaining, bool loop, AudioGroup group)
     {
         public AudioClip Clip = clip;
+        public readonly AudioGroup Group = group;
         public float Volume = volume;
         public float Pan = pan;
         public float Remaining = remaining;
@@ -15,6 +16,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly List<string> _played = new();
+    private readonly float[] _groupVolumes = [.. Enumerable.Repeat(1f, Enum.GetValues<AudioGroup>().Length)];
     private int _nextVoice = 1;
     private bool _paused;
 
@@ -32,14 +34,27 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             if (v.Clip.Name == clipName && v.Volume >= loudest.Volume) loudest = (v.Volume, v.Pan);
         return loudest;
     }
+    /// <summary>
+    /// How loud the loudest voice of that clip leaves the mixer: its own volume times its group's and the master's,
+    /// as a sound card would play it (0 when none plays).
+    /// </summary>
+    public float Loudness(string clipName)
+    {
+        var loudest = 0f;
+        foreach (var v in _voices.Values)
+            if (v.Clip.Name == clipName) loudest = MathF.Max(loudest, v.Volume * GroupVolume(v.Group) * MasterVolume);
+        return loudest;
+    }
     public void ClearHistory() => _played.Clear();
     /// <summary>The master volume last set: what a sound card would scale every voice by.</summary>
     public float MasterVolume { get; private set; } = 1f;
+    /// <summary>The volume last set for <paramref name="group"/>: what its voices are scaled by under the master.</summary>
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
 
-    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop, AudioGroup group = AudioGroup.Effects)
     {
         var id = _nextVoice++;
-        _voices[id] = new Voice(clip, volume, pan, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        _voices[id] = new Voice(clip, volume, pan, clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop, group);
         _played.Add(clip.Name);
         return id;
     }
@@ -56,6 +71,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void SetPaused(bool paused) => _paused = paused;
     public void SetMasterVolume(float volume) => MasterVolume = volume;
+    public void SetGroupVolume(AudioGroup group, float volume) => _groupVolumes[(int)group] = volume;
 
     public void Advance(float realSeconds)
     {

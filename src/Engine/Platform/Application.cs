@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Engine;
 
-/// <summary>Application services: external pages, quitting, quality, frame pacing and the system language.</summary>
+/// <summary>Application services: external pages, quitting, quality, frame pacing, fullscreen and the system language.</summary>
 public sealed class Application
 {
     private readonly Log _log;
@@ -35,6 +35,8 @@ public sealed class Application
     /// <summary>0 off, 1 wait for every vertical blank.</summary>
     public int VSyncCount { get; set; }
     public int QualityLevel { get; set; } = 1;
+    /// <summary>Whether the window should fill the screen; a window host follows it, a host without a window only keeps it.</summary>
+    public bool FullScreen { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>

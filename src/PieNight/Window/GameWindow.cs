@@ -51,7 +51,7 @@ internal sealed class GameWindow : IDisposable
         while (!session.IsFinished && !Raylib.WindowShouldClose())
         {
             var start = Stopwatch.GetTimestamp();
-            _fullscreen.Follow(session.Desktop.Fullscreen.Wanted);
+            _fullscreen.Follow(runtime.Application.FullScreen);
             var box = Fit();
             _input.Feed(runtime.Input, box);
             session.Frame(Raylib.GetFrameTime());

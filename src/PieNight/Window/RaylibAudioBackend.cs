@@ -19,8 +19,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public readonly Sound Sound = sound;
     }
 
-    private sealed class Voice(float remaining, bool loop)
+    private sealed class Voice(float remaining, bool loop, AudioGroup group)
     {
+        public readonly AudioGroup Group = group;
+        /// <summary>The voice's own volume, before its group's.</summary>
+        public float Volume;
         public Sound? Alias;
         public AudioStream? Stream;
         public short[] Samples = [];
@@ -35,6 +38,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<AudioClip> _loaded = new();
     private readonly List<int> _finished = new();
+    private readonly float[] _groupVolumes = [.. Enumerable.Repeat(1f, Enum.GetValues<AudioGroup>().Length)];
     private int _nextVoice = 1;
     private bool _paused;
 
@@ -43,10 +47,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_device) Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop, AudioGroup group = AudioGroup.Effects)
     {
         var id = _nextVoice++;
-        var voice = new Voice(clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop);
+        var voice = new Voice(clip.Length / Math.Max(Math.Abs(pitch), 0.01f), loop, group);
         if (loop) OpenStream(voice, clip);
         else if (SoundOf(clip) is { } sound) voice.Alias = Raylib.LoadSoundAlias(sound);
         Set(voice, volume, pitch, pan);
@@ -69,22 +73,29 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     // Raylib's pan runs from 1 (left) through 0.5 (the middle) to 0 (right), with its own equal-power law.
-    private static void Set(Voice v, float volume, float pitch, float pan)
+    private void Set(Voice v, float volume, float pitch, float pan)
     {
-        var vol = Math.Clamp(volume, 0f, 1f);
+        v.Volume = Math.Clamp(volume, 0f, 1f);
+        ApplyVolume(v);
         var side = 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
         if (v.Alias is { } alias)
         {
-            Raylib.SetSoundVolume(alias, vol);
             Raylib.SetSoundPitch(alias, pitch);
             Raylib.SetSoundPan(alias, side);
         }
         else if (v.Stream is { } stream)
         {
-            Raylib.SetAudioStreamVolume(stream, vol);
             Raylib.SetAudioStreamPitch(stream, pitch);
             Raylib.SetAudioStreamPan(stream, side);
         }
+    }
+
+    // Raylib has one master volume only, so a group's volume is put on each of its voices.
+    private void ApplyVolume(Voice v)
+    {
+        var heard = v.Volume * _groupVolumes[(int)v.Group];
+        if (v.Alias is { } alias) Raylib.SetSoundVolume(alias, heard);
+        else if (v.Stream is { } stream) Raylib.SetAudioStreamVolume(stream, heard);
     }
 
     public void SetPaused(bool paused)
@@ -110,6 +121,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetMasterVolume(float volume)
     {
         if (_device) Raylib.SetMasterVolume(volume);
+    }
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        _groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
+        foreach (var v in _voices.Values)
+            if (v.Group == group) ApplyVolume(v);
     }
 
     public void Advance(float realSeconds)

@@ -59,12 +59,14 @@ public class ForegroundTests
 
         public bool Paused { get; private set; }
 
-        public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop) => _inner.Play(clip, volume, pitch, pan, loop);
+        public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop, AudioGroup group = AudioGroup.Effects) =>
+            _inner.Play(clip, volume, pitch, pan, loop, group);
         public void Stop(int voice) => _inner.Stop(voice);
         public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
         public void SetVoice(int voice, float volume, float pitch, float pan) => _inner.SetVoice(voice, volume, pitch, pan);
         public void Advance(float realSeconds) => _inner.Advance(realSeconds);
         public void SetMasterVolume(float volume) => _inner.SetMasterVolume(volume);
+        public void SetGroupVolume(AudioGroup group, float volume) => _inner.SetGroupVolume(group, volume);
 
         public void SetPaused(bool paused)
         {

@@ -42,7 +42,7 @@ public sealed class FullscreenKeysTests
         using var run = GameRun.Start(GameScenes.StoryOffice);
         Press(run, keys);
 
-        Assert.Equal(wanted, run.Session.Desktop.Fullscreen.Wanted);
+        Assert.Equal(wanted, run.Runtime.Application.FullScreen);
         Assert.Equal(stored, run.StoredInt(FullscreenChoice.PreferenceKey));
     }
 
@@ -54,8 +54,8 @@ public sealed class FullscreenKeysTests
         first.Session.Finish();
 
         using var second = GameRun.Start(new GameRun.Setup { Scene = 1, Options = ["--prefs", first.PrefsPath] });
-        Assert.True(second.Session.Desktop.Fullscreen.Wanted);
+        Assert.True(second.Runtime.Application.FullScreen);
         Press(second, "F11");
-        Assert.False(second.Session.Desktop.Fullscreen.Wanted);
+        Assert.False(second.Runtime.Application.FullScreen);
     }
 }

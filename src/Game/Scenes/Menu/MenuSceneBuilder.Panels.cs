@@ -2,6 +2,7 @@ using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Menu.Art;
+using PieNight.Scenes.Menu.Settings;
 using PieNight.Shell;
 using PieNight.Shell.Ads;
 using PieNight.Shell.Localization;
@@ -80,36 +81,55 @@ public sealed partial class MenuSceneBuilder
         line.gameObject.Caption("Caption", key, 0, 0, width - 180, 42, 22, color);
     }
 
-    /// <summary>Graphics quality, language and the two ways to forget: all progress, or the video counts.</summary>
+    /// <summary>
+    /// Sound, picture, the pie rooms' look, captions and language, each row working with the mouse and made of buttons
+    /// for keys and pads; under them the two ways to forget: all progress, or the video counts.
+    /// </summary>
     private GameObject BuildSettings()
     {
         var panel = Panel("SettingsPanel", "menu.settings_title");
-        // On the root, so the stored level reaches the drawing at menu start, before the panel is ever opened.
-        var quality = _root.With<QualitySett>();
-        quality.textsQuality = new UILabel?[MenuLayout.QualityLevels];
-        panel.Caption("QualityCaption", "menu.quality", 200, 180, 300, 50, 30, Palette.TextDim, TextAlign.Left);
-        for (var level = 0; level < MenuLayout.QualityLevels; level++)
-        {
-            var button = panel.Button<PanelLook>("Quality" + level, 500 + level * 200, 176, 180, 56);
-            quality.textsQuality[level] = button.gameObject.Caption("Caption", "menu.quality" + level, 0, 0, 180, 56, 26, Color.White);
-            button.onClick.Add(quality, nameof(QualitySett.QualityChange), level);
-            var chosen = level;
-            button.gameObject.With<QualityMark>(m => { m.level = chosen; Mark(m, button, 180); });
-        }
+        const float left = SettingsRows.LeftX, right = SettingsRows.RightX, pitch = SettingsRows.RowPitch;
+        const float top = 140, rows = top + 36, lower = rows + 3 * pitch + 18, lowerRows = lower + 36;
 
-        panel.Caption("LanguageCaption", "menu.language", 200, 270, 300, 50, 30, Palette.TextDim, TextAlign.Left);
-        var russian = panel.Button<PanelLook>("RussianButton", 500, 266, 280, 56);
-        russian.gameObject.Label("Caption", "Русский", 0, 0, 280, 56, 26, Palette.Text);
-        russian.onClick.Add(russian.gameObject.With<RussianButton>(), nameof(RussianButton.OnButtonClick));
-        russian.gameObject.With<LanguageMark>(m => { m.language = SystemLanguage.Russian; Mark(m, russian, 280); });
-        var english = panel.Button<PanelLook>("EnglishButton", 800, 266, 280, 56);
-        english.gameObject.Label("Caption", "English", 0, 0, 280, 56, 26, Palette.Text);
-        english.onClick.Add(english.gameObject.With<EnglishButton>(), nameof(EnglishButton.OnButtonClick));
-        english.gameObject.With<LanguageMark>(m => { m.language = SystemLanguage.English; Mark(m, english, 280); });
+        SettingsRows.Heading(panel, "SoundHeading", "settings.sound", left, top);
+        SettingsRows.Slider<VolumeSlider>(panel, "MasterVolume", "settings.master", left, rows, s => s.volume = PlayerVolume.Master);
+        SettingsRows.Slider<VolumeSlider>(panel, "MusicVolume", "settings.music", left, rows + pitch, s => s.volume = PlayerVolume.Music);
+        SettingsRows.Slider<VolumeSlider>(panel, "EffectsVolume", "settings.effects", left, rows + 2 * pitch, s => s.volume = PlayerVolume.Effects);
+
+        SettingsRows.Heading(panel, "LookHeading", "settings.look", right, top);
+        SettingsRows.Slider<SensitivitySlider>(panel, "MouseSensitivity", "settings.mouse", right, rows, s =>
+        {
+            s.key = SettingKeys.MouseSensitivity;
+            s.defaultValue = SettingKeys.DefaultMouseSensitivity;
+            s.lowest = 0.5f;
+            s.step = 0.25f;
+            s.steps = 18;
+        });
+        SettingsRows.Slider<SensitivitySlider>(panel, "StickSensitivity", "settings.stick", right, rows + pitch, s =>
+        {
+            s.key = SettingKeys.StickSensitivity;
+            s.defaultValue = SettingKeys.DefaultStickSensitivity;
+            s.lowest = 0.25f;
+            s.step = 0.25f;
+            s.steps = 11;
+        });
+        SettingsRows.Toggle<StoredToggle>(panel, "InvertY", "settings.invert_y", right, rows + 2 * pitch, t => t.key = SettingKeys.InvertY);
+
+        SettingsRows.Heading(panel, "PictureHeading", "settings.picture", left, lower);
+        SettingsRows.Toggle<FullScreenToggle>(panel, "FullScreen", "settings.fullscreen", left, lowerRows);
+        BuildQualityRow(panel, left, lowerRows + pitch);
+
+        SettingsRows.Heading(panel, "TextHeading", "settings.text", right, lower);
+        SettingsRows.Toggle<StoredToggle>(panel, "Captions", "settings.captions", right, lowerRows, t =>
+        {
+            t.key = SettingKeys.Captions;
+            t.defaultOn = SettingKeys.DefaultCaptions != 0;
+        });
+        BuildLanguageRow(panel, right, lowerRows + pitch);
 
         var clear = DangerButton(panel, "ClearProgressButton", "menu.clear_progress", 200);
         var videos = DangerButton(panel, "ResetVideosButton", "menu.reset_videos", 660);
-        panel.Caption("ClearHint", "menu.clear_hint", 200, 470, 880, 60, 20, Palette.TextDim);
+        panel.Caption("ClearHint", "menu.clear_hint", 200, DangerY + 58, 880, 36, 20, Palette.TextDim);
 
         var forget = MenuPanels.Confirm(panel, clear, "ConfirmClear", "menu.confirm_clear");
         forget.onClick.Add(_load, nameof(LoadManager.clearPF));
@@ -120,21 +140,55 @@ public sealed partial class MenuSceneBuilder
         return panel;
     }
 
+    /// <summary>One button per graphics level, the chosen one marked; the buttons sit straight on the panel.</summary>
+    private void BuildQualityRow(GameObject panel, float x, float y)
+    {
+        const float width = 116, gap = 8;
+        // On the root, so the stored level reaches the drawing at menu start, before the panel is ever opened.
+        var quality = _root.With<QualitySett>();
+        quality.textsQuality = new UILabel?[MenuLayout.QualityLevels];
+        panel.Caption("QualityCaption", "menu.quality", x, y, SettingsRows.ControlX - 10, SettingsRows.RowHeight, 24, Palette.Text, TextAlign.Left);
+        for (var level = 0; level < MenuLayout.QualityLevels; level++)
+        {
+            var button = panel.Button<PanelLook>("Quality" + level, x + SettingsRows.ControlX + level * (width + gap), y, width, SettingsRows.RowHeight);
+            quality.textsQuality[level] = button.gameObject.Caption("Caption", "menu.quality" + level, 0, 0, width, SettingsRows.RowHeight, 22, Color.White);
+            button.onClick.Add(quality, nameof(QualitySett.QualityChange), level);
+            var chosen = level;
+            button.gameObject.With<QualityMark>(m => { m.level = chosen; Mark(m, button, width, SettingsRows.RowHeight); });
+        }
+    }
+
+    private static void BuildLanguageRow(GameObject panel, float x, float y)
+    {
+        const float width = 181, gap = 8;
+        panel.Caption("LanguageCaption", "menu.language", x, y, SettingsRows.ControlX - 10, SettingsRows.RowHeight, 24, Palette.Text, TextAlign.Left);
+        var russian = panel.Button<PanelLook>("RussianButton", x + SettingsRows.ControlX, y, width, SettingsRows.RowHeight);
+        russian.gameObject.Label("Caption", "Русский", 0, 0, width, SettingsRows.RowHeight, 22, Palette.Text);
+        russian.onClick.Add(russian.gameObject.With<RussianButton>(), nameof(RussianButton.OnButtonClick));
+        russian.gameObject.With<LanguageMark>(m => { m.language = SystemLanguage.Russian; Mark(m, russian, width, SettingsRows.RowHeight); });
+        var english = panel.Button<PanelLook>("EnglishButton", x + SettingsRows.ControlX + width + gap, y, width, SettingsRows.RowHeight);
+        english.gameObject.Label("Caption", "English", 0, 0, width, SettingsRows.RowHeight, 22, Palette.Text);
+        english.onClick.Add(english.gameObject.With<EnglishButton>(), nameof(EnglishButton.OnButtonClick));
+        english.gameObject.With<LanguageMark>(m => { m.language = SystemLanguage.English; Mark(m, english, width, SettingsRows.RowHeight); });
+    }
+
     /// <summary>The chosen button's mark: its plate to light up and an amber bar along its foot.</summary>
-    private static void Mark(ChoiceMark mark, UIButton button, float width)
+    private static void Mark(ChoiceMark mark, UIButton button, float width, float height)
     {
         mark.plate = button.GetLook<PanelLook>();
-        var bar = button.gameObject.Element<UIImage>("Mark", 16, 46, width - 32, 4, active: false);
+        var bar = button.gameObject.Element<UIImage>("Mark", 16, height - 10, width - 32, 4, active: false);
         bar.color = Palette.Warn;
         bar.raycastTarget = false;
         mark.bar = bar.gameObject;
     }
 
+    private const float DangerY = 530;
+
     private static UIButton DangerButton(GameObject panel, string name, string key, float x)
     {
-        var button = panel.Button<PanelLook>(name, x, 400, 420, 56);
+        var button = panel.Button<PanelLook>(name, x, DangerY, 420, 52);
         button.GetLook<PanelLook>().border = MenuPanels.DangerEdge;
-        button.gameObject.Caption("Caption", key, 0, 0, 420, 56, 24, Palette.Danger);
+        button.gameObject.Caption("Caption", key, 0, 0, 420, 52, 24, Palette.Danger);
         return button;
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class MenuSceneBuilder
     {
         var music = _root.Child("Music");
         var source = music.Sound(Sounds.SoundBank.MenuTheme, 0.55f, loop: true);
+        source.group = AudioGroup.Music;
         music.With<chekMusicCam5>(m =>
         {
             m.aud = source;

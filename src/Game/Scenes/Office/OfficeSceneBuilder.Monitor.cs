@@ -139,6 +139,7 @@ public sealed partial class OfficeSceneBuilder
             t.box = box;
             t.monitor = _cctv;
             t.tune = tune.Child("Tune").Sound(SoundBank.MusicBox, 0.2f, loop: true, playOnAwake: true);
+            t.tune.group = AudioGroup.Music;
             t.crank = tune.Child("Crank").Sound(SoundBank.BoxWind, 0.6f, loop: true);
             t.runDown = tune.Child("RunDown").Sound(SoundBank.BoxRunDown, 0.9f);
             t.clunkAt = (float)MusicBoxSounds.ClunkAt;

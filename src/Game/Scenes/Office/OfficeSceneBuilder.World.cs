@@ -81,6 +81,7 @@ public sealed partial class OfficeSceneBuilder
         var vorlan = _office.Child("Vorlan", active: false);
         vorlan.With<DarkEnemyArt>(a => { a.skins = _skins; a.SortingOrder = DarkEnemyOrder; });
         var tune = vorlan.Sound(SoundBank.DarkTune, 0.9f, loop: true, playOnAwake: true);
+        tune.group = AudioGroup.Music;
 
         BuildViewStates(viewAnimator, motion);
         return new World(view, camera, viewAnimator, listener, room, roomDeath, vorlan, telephone, sounds,

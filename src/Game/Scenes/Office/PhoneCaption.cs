@@ -1,8 +1,12 @@
 using Engine;
+using PieNight.Scenes.Menu.Settings;
 
 namespace PieNight.Scenes.Office;
 
-/// <summary>Subtitles for the phone call: the line being spoken, in the player's language, shown while the call plays.</summary>
+/// <summary>
+/// Subtitles for the phone call: the line being spoken, in the player's language, shown while the call plays,
+/// unless the player switched captions off in the menu.
+/// </summary>
 public sealed class PhoneCaption : Component
 {
     internal AudioSource? call;
@@ -11,11 +15,14 @@ public sealed class PhoneCaption : Component
     private PhoneCalls.Line[] _lines = [];
     private AudioClip? _heard;
     private PhoneCalls.Line? _shown;
+    private bool _captioned = true;
+
+    protected override void Start() => _captioned = Prefs.GetInt(SettingKeys.Captions, SettingKeys.DefaultCaptions) != 0;
 
     protected override void Update()
     {
         if (label == null || call == null) return;
-        if (!call.isPlaying)
+        if (!_captioned || !call.isPlaying)
         {
             label.gameObject.SetActive(false);
             return;
