@@ -3,6 +3,7 @@ using PieNight.Office;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Office.Pad;
 using PieNight.Scenes.Sounds;
 using PieNight.Shell.Ads;
 
@@ -51,23 +52,23 @@ public sealed partial class OfficeSceneBuilder
 
         var turnLeft = roomControls.Button<ArrowLook>("TurnLeft", 0, 190, 90, 300);
         turnLeft.onClick.Add(_controls, nameof(RoomControls.OnLeftButtonClick));
-        turnLeft.gameObject.With<AButton>(k => k.button = turnLeft);
+        turnLeft.gameObject.With<AButton>(k => { k.button = turnLeft; k.pad = OfficePadButtons.TurnLeft; });
         var turnRight = roomControls.Button<ArrowLook>("TurnRight", 1190, 190, 90, 300);
         turnRight.GetLook<ArrowLook>().pointsRight = true;
         turnRight.onClick.Add(_controls, nameof(RoomControls.OnRightButtonClick));
-        turnRight.gameObject.With<DButton>(k => k.button = turnRight);
+        turnRight.gameObject.With<DButton>(k => { k.button = turnRight; k.pad = OfficePadButtons.TurnRight; });
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
         camButton.gameObject.Caption("Caption", "office.cameras", 0, 0, 440, 62, 30, Palette.Text);
         camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
-        camButton.gameObject.With<SButton>(k => k.button = camButton);
+        camButton.gameObject.With<SButton>(k => { k.button = camButton; k.pad = OfficePadButtons.Main; });
 
         var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
         pirogButton.GetLook<PanelLook>().border = Warm;
         pirogButton.gameObject.Caption("Caption", "office.pie_kitchen", 0, 0, 440, 62, 30, Warm);
         pirogButton.onClick.Add(kitchen.Root, nameof(GameObject.SetActive), true);
         pirogButton.onClick.Add(roomControls, nameof(GameObject.SetActive), false);
-        pirogButton.gameObject.With<SButton>(k => k.button = pirogButton);
+        pirogButton.gameObject.With<SButton>(k => { k.button = pirogButton; k.pad = OfficePadButtons.Main; });
         kitchen.Back.onClick.Add(roomControls, nameof(GameObject.SetActive), true);
 
         var shelf = roomControls.Element<PanelLook>("RumShelf", 1030, 560, 230, 140);
@@ -78,7 +79,7 @@ public sealed partial class OfficeSceneBuilder
         var rum = shelf.gameObject.Button<PanelLook>("RumButton", 14, 88, 202, 42);
         rum.gameObject.Caption("Caption", "office.drink_rum", 0, 0, 202, 42, 22, Palette.Text);
         rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
-        rum.gameObject.With<RButton>(k => k.button = rum);
+        rum.gameObject.With<RButton>(k => { k.button = rum; k.pad = OfficePadButtons.Rum; });
         var rumShake = rum.gameObject.With<Shake>();
         var doorShut = PopUp(roomControls, "RumRefusedDoorShut", "office.rum_door_shut", 880, 516, 380, 36, TextAlign.Right);
         var noneLeft = PopUp(roomControls, "RumRefusedNoneLeft", "office.rum_none_left", 880, 516, 380, 36, TextAlign.Right);
@@ -90,9 +91,20 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.GetLook<PanelLook>().border = Palette.Warn;
         rewardButton.gameObject.Caption("Caption", "office.reward_power", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
-        rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
+        rewardButton.gameObject.With<FButton>(k => { k.button = rewardButton; k.pad = OfficePadButtons.Advert; });
         var paid = PopUp(game, "PowerGain", "office.power_gain", 24, 560, 300, 40, TextAlign.Left);
         game.With<PowerGainLine>(l => l.line = paid);
+
+        // The pad's door and light buttons press the panels of the side in view, as a tap on them would.
+        roomControls.With<DoorPadButtons>(p =>
+        {
+            p.door = OfficePadButtons.Door;
+            p.light = OfficePadButtons.Light;
+            p.leftDoor = _office.Find("LeftDoorPanel");
+            p.rightDoor = _office.Find("RightDoorPanel");
+            p.leftLight = _office.Find("LeftLightPanel");
+            p.rightLight = _office.Find("RightLightPanel");
+        });
 
         var tutorButton = BuildTutorial(total, roomControls);
         // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.

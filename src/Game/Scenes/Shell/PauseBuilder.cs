@@ -11,6 +11,8 @@ public static class PauseBuilder
 {
     public const int PanelOrder = 15;
     private const float Width = 300, Height = 64;
+    /// <summary>The pad's pause, as Esc: it pauses and, on the panel, resumes.</summary>
+    public const PadButton PadPause = PadButton.Start;
 
     public static pause_menu Build(Runtime rt, GameObject owner, GameObject hud, float x, float y)
     {
@@ -32,12 +34,12 @@ public static class PauseBuilder
         open.onClick.Add(pause, nameof(pause_menu.pause_button));
         // Hidden while paused, so the Esc that resumes is not taken as a new pause.
         open.onClick.Add(open.gameObject, nameof(GameObject.SetActive), false);
-        open.gameObject.With<EscButton>(k => k.button = open);
+        open.gameObject.With<EscButton>(k => { k.button = open; k.pad = PadPause; });
 
         var resume = Action(panel, "ResumeButton", "pause.resume", 360);
         resume.onClick.Add(pause, nameof(pause_menu.resume_button));
         resume.onClick.Add(open.gameObject, nameof(GameObject.SetActive), true);
-        resume.gameObject.With<EscButton>(k => { k.button = resume; k.worksWhilePaused = true; });
+        resume.gameObject.With<EscButton>(k => { k.button = resume; k.pad = PadPause; k.worksWhilePaused = true; });
 
         var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));

@@ -2,6 +2,7 @@ using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Hud;
+using PieNight.Scenes.PieRooms.Pad;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Scenes.PieRooms.FinalRoom;
@@ -24,7 +25,7 @@ public static class FinalRoomHudBuilder
         tapping.With<UIElement>(e => e.Stretch());
 
         var tapArea = tapping.Button<TapAreaLook>("TapArea", 0, TapTop, 1280, 720 - TapTop);
-        tapArea.gameObject.With<SpaceTap>();
+        tapArea.gameObject.With<SpaceTap>(k => k.pad = PieRoomsPadButtons.Push);
         var tapLook = tapArea.GetLook<TapAreaLook>();
 
         // The hour and the energy, small in the top left, as the hidden walking interface has them.
@@ -43,7 +44,7 @@ public static class FinalRoomHudBuilder
         bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim);
 
         var attack = tapping.Button<AttackButtonLook>("AttackButton", 640 - AttackWidth / 2, 720 - 40 - AttackHeight, AttackWidth, AttackHeight, active: false);
-        attack.gameObject.With<AttackKeys>();
+        attack.gameObject.With<AttackKeys>(k => k.pad = PieRoomsPadButtons.Attack);
         attack.gameObject.Caption("Caption", "rooms.final.attack", 0, 18, AttackWidth, 60, 48, Palette.Text);
         attack.gameObject.Caption("Keys", "rooms.final.attack_keys", 0, 80, AttackWidth, 32, 22, Color.Hex(0xf3c36a));
 
