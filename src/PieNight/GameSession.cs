@@ -196,7 +196,17 @@ public sealed class GameSession
             case ScriptAction.Key:
                 KeyNames.TryParse(e.Target!, out var key);
                 input.PressKey(key);
-                After(e.For, () => input.ReleaseKey(key));
+                After(e.For ?? 0, () => input.ReleaseKey(key));
+                break;
+            case ScriptAction.Pad:
+                PadNames.TryParse(e.Target!, out var button);
+                input.PressPadButton(button);
+                After(e.For ?? 0, () => input.ReleasePadButton(button));
+                break;
+            case ScriptAction.Stick:
+                PadNames.TryParseStick(e.Target!, out var stick);
+                input.SetStick(stick, e.Point);
+                if (e.For is { } held) After(held, () => input.SetStick(stick, Vector2.Zero));
                 break;
             case ScriptAction.Down: input.PointerDown(e.PointerId, e.Point); break;
             case ScriptAction.Drag: input.PointerMove(e.PointerId, e.Point); break;
@@ -205,7 +215,7 @@ public sealed class GameSession
                 if (Aim(e) is { } holdAt)
                 {
                     input.PointerDown(0, holdAt);
-                    After(e.For, () => input.PointerUp(0, holdAt));
+                    After(e.For ?? 0, () => input.PointerUp(0, holdAt));
                 }
                 break;
             case ScriptAction.Dump:

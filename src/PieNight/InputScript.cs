@@ -4,14 +4,15 @@ using System.Text.Json;
 
 namespace PieNight.Host;
 
-public enum ScriptAction { Tap, Key, Down, Drag, Up, Hold, Dump, Screenshot }
+public enum ScriptAction { Tap, Key, Pad, Stick, Down, Drag, Up, Hold, Dump, Screenshot }
 
-/// <summary>One timed line of an input script.</summary>
-public sealed record ScriptEvent(float Time, ScriptAction Action, string? Target, Vector2 Point, int PointerId, float For, int Line);
+/// <summary>One timed line of an input script; <see cref="For"/> is null on a line without "for".</summary>
+public sealed record ScriptEvent(float Time, ScriptAction Action, string? Target, Vector2 Point, int PointerId, float? For, int Line);
 
 /// <summary>
 /// Input scripts: JSON lines, each with "t" (seconds of real time) and one action:
-/// tap, key (with optional "for"), down/drag/up (with "id"), hold (with "for"), dump, screenshot.
+/// tap, key and pad (with optional "for"), stick (with "to" and optional "for"), down/drag/up (with "id"),
+/// hold (with "for"), dump, screenshot.
 /// </summary>
 public static class InputScript
 {
@@ -71,7 +72,7 @@ public static class InputScript
         return events;
     }
 
-    private static readonly string[] Actions = ["tap", "key", "down", "drag", "up", "hold", "dump", "screenshot"];
+    private static readonly string[] Actions = ["tap", "key", "pad", "stick", "down", "drag", "up", "hold", "dump", "screenshot"];
 
     private static ScriptEvent ParseLine(string line, int number)
     {
@@ -83,24 +84,27 @@ public static class InputScript
         var found = Actions.Where(a => root.TryGetProperty(a, out _)).ToList();
         if (found.Count != 1) throw new FormatException($"needs exactly one action of {string.Join(", ", Actions)}");
         foreach (var p in root.EnumerateObject())
-            if (p.Name is not ("t" or "for" or "id") && !Actions.Contains(p.Name))
+            if (p.Name is not ("t" or "for" or "id" or "to") && !Actions.Contains(p.Name))
                 throw new FormatException($"unknown key \"{p.Name}\"");
+        if (root.TryGetProperty("to", out _) && found[0] != "stick") throw new FormatException("\"to\" belongs to a \"stick\" line");
 
         var time = FiniteNumber(t)!.Value;
         var name = found[0];
         var value = root.GetProperty(name);
-        var forSeconds = root.TryGetProperty("for", out var f) ? NonNegative(f, "for") : 0f;
+        float? forSeconds = root.TryGetProperty("for", out var f) ? NonNegative(f, "for") : null;
         var id = root.TryGetProperty("id", out var idEl) ? idEl.GetInt32() : 0;
         return name switch
         {
-            "tap" => new ScriptEvent(time, ScriptAction.Tap, Text(value, name), default, 0, 0, number),
+            "tap" => new ScriptEvent(time, ScriptAction.Tap, Text(value, name), default, 0, null, number),
             "key" => new ScriptEvent(time, ScriptAction.Key, KeyName(value), default, 0, forSeconds, number),
-            "down" => new ScriptEvent(time, ScriptAction.Down, null, Point(value, name), id, 0, number),
-            "drag" => new ScriptEvent(time, ScriptAction.Drag, null, Point(value, name), id, 0, number),
-            "up" => new ScriptEvent(time, ScriptAction.Up, null, Point(value, name), id, 0, number),
+            "pad" => new ScriptEvent(time, ScriptAction.Pad, PadName(value), default, 0, forSeconds, number),
+            "stick" => new ScriptEvent(time, ScriptAction.Stick, StickName(value), StickPush(root), 0, forSeconds, number),
+            "down" => new ScriptEvent(time, ScriptAction.Down, null, Point(value, name), id, null, number),
+            "drag" => new ScriptEvent(time, ScriptAction.Drag, null, Point(value, name), id, null, number),
+            "up" => new ScriptEvent(time, ScriptAction.Up, null, Point(value, name), id, null, number),
             "hold" => new ScriptEvent(time, ScriptAction.Hold, Text(value, name), default, 0, forSeconds, number),
-            "dump" => new ScriptEvent(time, ScriptAction.Dump, OutputFile(value, name), default, 0, 0, number),
-            _ => new ScriptEvent(time, ScriptAction.Screenshot, OutputFile(value, name), default, 0, 0, number),
+            "dump" => new ScriptEvent(time, ScriptAction.Dump, OutputFile(value, name), default, 0, null, number),
+            _ => new ScriptEvent(time, ScriptAction.Screenshot, OutputFile(value, name), default, 0, null, number),
         };
     }
 
@@ -118,6 +122,24 @@ public static class InputScript
     {
         var name = Text(e, "key");
         return KeyNames.TryParse(name, out _) ? name : throw new FormatException($"unknown key '{name}' (keys are {KeyNames.Documented})");
+    }
+
+    private static string PadName(JsonElement e)
+    {
+        var name = Text(e, "pad");
+        return PadNames.TryParse(name, out _) ? name : throw new FormatException($"unknown pad button '{name}' (pad buttons are {PadNames.Documented})");
+    }
+
+    private static string StickName(JsonElement e) =>
+        e.ValueKind == JsonValueKind.String && PadNames.TryParseStick(e.GetString()!, out _)
+            ? e.GetString()! : throw new FormatException("\"stick\" needs \"left\" or \"right\"");
+
+    private static Vector2 StickPush(JsonElement root)
+    {
+        if (!root.TryGetProperty("to", out var to) || to.ValueKind != JsonValueKind.Array || to.GetArrayLength() != 2
+            || to.EnumerateArray().Any(v => FiniteNumber(v) is not (>= -1 and <= 1)))
+            throw new FormatException("\"stick\" needs \"to\": [x, y], each from -1 to 1 (right and up positive)");
+        return new Vector2(FiniteNumber(to[0])!.Value, FiniteNumber(to[1])!.Value);
     }
 
     private static float NonNegative(JsonElement e, string name) =>
@@ -156,4 +178,29 @@ public static class KeyNames
     }
 
     public static bool TryParse(string name, out Engine.Key key) => Names.TryGetValue(name, out key);
+}
+
+/// <summary>Pad button names as scripts write them: the button's own name, letter case as written ("A", "DPadUp").</summary>
+public static class PadNames
+{
+    public static readonly string Documented = string.Join(", ", Enum.GetValues<Engine.PadButton>().Where(b => b != Engine.PadButton.None));
+
+    public static bool TryParse(string name, out Engine.PadButton button)
+    {
+        foreach (var b in Enum.GetValues<Engine.PadButton>())
+        {
+            if (b == Engine.PadButton.None || b.ToString() != name) continue;
+            button = b;
+            return true;
+        }
+        button = Engine.PadButton.None;
+        return false;
+    }
+
+    /// <summary>"left" or "right", as written.</summary>
+    public static bool TryParseStick(string name, out Engine.PadStick stick)
+    {
+        stick = name == "right" ? Engine.PadStick.Right : Engine.PadStick.Left;
+        return name is "left" or "right";
+    }
 }

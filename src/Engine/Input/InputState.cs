@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// What the player did this frame. The host feeds it before each frame; the runtime clears the
-/// per-frame part after it. The mouse is pointer 0; touches add a pointer per finger.
+/// per-frame part after it. The mouse is pointer 0; touches add a pointer per finger. A gamepad's buttons
+/// go down and up like keys; its sticks hold whatever the host last set.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +14,13 @@ public sealed class InputState
     private readonly HashSet<MouseButton> _mousePressed = new();
     private readonly List<PointerInput> _pointerEvents = new();
     private readonly Dictionary<int, Vector2> _pointersDown = new();
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padPressed = new bool[PadButtonCount];
+    private readonly Vector2[] _sticks = new Vector2[2];
+
+    /// <summary>How far a stick must go from the centre to count as the player taking up the gamepad.</summary>
+    public const float StickPressDistance = 0.3f;
 
     /// <summary>
     /// Screen pixels per layout pixel, as the host shows the layout (1 when it is shown at its own size). A drag
@@ -32,6 +40,17 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetMouseButtonDown(MouseButton button) => _mousePressed.Contains(button);
+    public bool GetPadButton(PadButton button) => _padHeld[(int)button];
+    public bool GetPadButtonDown(PadButton button) => _padPressed[(int)button];
+
+    /// <summary>A stick's push, −1..1 per axis with right and up positive, as the pad gives it (no dead zone).</summary>
+    public Vector2 GetStick(PadStick stick) => _sticks[(int)stick];
+
+    /// <summary>
+    /// The kind of device of the last press: a key, a mouse button or a pointer going down, or a pad button or a
+    /// stick pushed out past <see cref="StickPressDistance"/>. Releases and a mouse merely moving do not count.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
     public IReadOnlyList<PointerInput> PointerEvents => _pointerEvents;
     public IReadOnlyDictionary<int, Vector2> PointersDown => _pointersDown;
 
@@ -43,7 +62,9 @@ public sealed class InputState
 
     public void PressKey(Key key)
     {
-        if (_held.Add(key)) _pressed.Add(key);
+        if (!_held.Add(key)) return;
+        _pressed.Add(key);
+        LastDevice = InputDevice.KeyboardMouse;
     }
 
     public void ReleaseKey(Key key) => _held.Remove(key);
@@ -52,6 +73,7 @@ public sealed class InputState
     {
         _pointersDown[id] = position;
         _pointerEvents.Add(new PointerInput(id, PointerPhase.Down, position));
+        LastDevice = InputDevice.KeyboardMouse;
         if (id == 0)
         {
             MousePosition = position;
@@ -81,12 +103,44 @@ public sealed class InputState
         _pointerEvents.Add(new PointerInput(id, PointerPhase.Up, position));
     }
 
-    public void PressMouseButton(MouseButton button) => _mousePressed.Add(button);
+    public void PressMouseButton(MouseButton button)
+    {
+        _mousePressed.Add(button);
+        LastDevice = InputDevice.KeyboardMouse;
+    }
+
+    /// <summary>A pad button goes down; pressing one already held is no new press. None is no button.</summary>
+    public void PressPadButton(PadButton button)
+    {
+        if (button == PadButton.None || _padHeld[(int)button]) return;
+        _padHeld[(int)button] = true;
+        _padPressed[(int)button] = true;
+        LastDevice = InputDevice.Gamepad;
+    }
+
+    public void ReleasePadButton(PadButton button) => _padHeld[(int)button] = false;
+
+    /// <summary>
+    /// Sets a stick's push until it is set again, kept within the unit circle. Only going out past
+    /// <see cref="StickPressDistance"/> counts as a press: a stick resting off-centre does not take the
+    /// device back from keys pressed since.
+    /// </summary>
+    public void SetStick(PadStick stick, Vector2 to)
+    {
+        if (!float.IsFinite(to.X) || !float.IsFinite(to.Y))
+            throw new ArgumentOutOfRangeException(nameof(to), "a stick's push is a pair of finite numbers");
+        var length = to.Length();
+        if (length > 1f) to /= length;
+        var was = _sticks[(int)stick].Length();
+        _sticks[(int)stick] = to;
+        if (was <= StickPressDistance && length > StickPressDistance) LastDevice = InputDevice.Gamepad;
+    }
 
     internal void EndFrame()
     {
         _pressed.Clear();
         _mousePressed.Clear();
         _pointerEvents.Clear();
+        Array.Clear(_padPressed);
     }
 }

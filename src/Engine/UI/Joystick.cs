@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// An on-screen thumb stick: a thumb that goes down on it drags the handle within its radius, giving a
-/// direction of −1..1 per axis (up and right positive), and 0 with no thumb on it. Keys the scene binds to its
-/// four ways push it fully too; keys and thumb add up, each axis limited to −1..1.
+/// direction of −1..1 per axis (up and right positive), and 0 with no thumb on it. A gamepad stick given as
+/// <see cref="Stick"/> pushes it as a thumb would, under the same dead zone; thumb and pad stick add up within the
+/// circle. Keys the scene binds to its four ways push it fully too, added on top, each axis limited to −1..1.
 /// </summary>
 public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -27,6 +28,9 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
 
     /// <summary>How far along an axis a value must be to snap to the end rather than to 0.</summary>
     public float SnapThreshold { get; set; } = 0.5f;
+
+    /// <summary>The gamepad stick that also pushes this one; none by default.</summary>
+    public PadStick? Stick { get; set; }
 
     /// <summary>Whether the bound keys push the stick.</summary>
     public bool KeysPush { get; set; } = true;
@@ -84,15 +88,29 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
         var radius = Radius(rect);
         // Layout y grows downwards; the stick's up is positive.
         var push = new Vector2(position.X - rect.Center.X, rect.Center.Y - position.Y) / radius;
+        _thumb = WithinCircle(push);
+    }
+
+    // The dead zone drops a push too small to be meant; past the rim the push keeps its direction at full length.
+    private Vector2 WithinCircle(Vector2 push)
+    {
         var length = push.Length();
-        _thumb = length < DeadZone ? Vector2.Zero : length > 1f ? push / length : push;
+        return length < DeadZone ? Vector2.Zero : length > 1f ? push / length : push;
     }
 
     private Vector2 RawDirection
     {
         get
         {
-            var d = _thumb + (KeysPush && gameObject.ActiveInHierarchy ? Keys() : Vector2.Zero);
+            var active = gameObject.ActiveInHierarchy;
+            var analog = _thumb;
+            if (Stick is { } stick && active)
+            {
+                analog += WithinCircle(Runtime.Input.GetStick(stick));
+                var length = analog.Length();
+                if (length > 1f) analog /= length;
+            }
+            var d = analog + (KeysPush && active ? Keys() : Vector2.Zero);
             return new Vector2(Math.Clamp(d.X, -1f, 1f), Math.Clamp(d.Y, -1f, 1f));
         }
     }

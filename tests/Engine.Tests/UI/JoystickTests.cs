@@ -202,6 +202,54 @@ public class JoystickTests
         Assert.Equal(0f, stick.Vertical);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.25f, 0.5f, 0.25f)]
+    [InlineData(0.05f, 0.05f, 0f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(0.6f, 0.8f, 0.6f, 0.8f)]
+    public void A_pad_stick_given_to_the_joystick_pushes_it_under_the_same_dead_zone(float x, float y, float horizontal, float vertical)
+    {
+        var (rt, stick) = NewStick();
+        stick.Stick = PadStick.Left;
+        rt.Input.SetStick(PadStick.Left, new Vector2(x, y));
+        rt.Input.SetStick(PadStick.Right, new Vector2(-1, 0));
+        rt.Step(Frame);
+        Assert.Equal(horizontal, stick.Horizontal, 4);
+        Assert.Equal(vertical, stick.Vertical, 4);
+    }
+
+    [Fact]
+    public void A_pad_stick_pushes_only_a_joystick_given_it_and_snaps_like_a_thumb()
+    {
+        var (rt, stick) = NewStick();
+        rt.Input.SetStick(PadStick.Left, new Vector2(0.6f, 0.4f));
+        rt.Step(Frame);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+
+        stick.Stick = PadStick.Left;
+        stick.SnapX = true;
+        stick.SnapY = true;
+        Assert.Equal(new Vector2(1, 0), stick.Direction);
+    }
+
+    [Fact]
+    public void Thumb_and_pad_stick_add_within_the_circle_and_keys_add_on_top()
+    {
+        var (rt, stick) = NewStick();
+        stick.Stick = PadStick.Left;
+        Down(rt, 1, new Vector2(260, 500));
+        rt.Input.SetStick(PadStick.Left, new Vector2(0.6f, 0.8f));
+        rt.Step(Frame);
+        Assert.Equal(0.83205f, stick.Horizontal, 4);
+        Assert.Equal(0.5547f, stick.Vertical, 4);
+
+        rt.Input.SetStick(PadStick.Left, new Vector2(0, 0.5f));
+        rt.Input.PressKey(Key.A);
+        rt.Step(Frame);
+        Assert.Equal(-0.4f, stick.Horizontal, 4);
+        Assert.Equal(0.5f, stick.Vertical, 4);
+    }
+
     [Fact]
     public void The_handle_is_drawn_toward_the_push_inside_the_stick()
     {

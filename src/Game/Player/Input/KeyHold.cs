@@ -3,21 +3,23 @@ using Engine;
 namespace PieNight.Player.Input;
 
 /// <summary>
-/// Lets a held key work a press-and-hold control: its pointer-down actions when the key goes down and its
-/// pointer-up actions when it comes up, while this object is active and the game is not paused.
+/// Lets a held key, or the pad button given as <see cref="pad"/>, work a press-and-hold control: its
+/// pointer-down actions when either goes down and its pointer-up actions when neither is held any more, while
+/// this object is active and the game is not paused.
 /// </summary>
 public abstract class KeyHold : Component
 {
     private bool _held;
 
     public EventTrigger? trigger;
+    public PadButton pad;
 
     protected abstract bool Held();
 
     protected override void Update()
     {
         if (Time.TimeScale == 0) return;
-        var held = Held();
+        var held = Held() || (pad != PadButton.None && Input.GetPadButton(pad));
         if (held == _held || trigger == null) return;
         _held = held;
         (held ? trigger.onPointerDown : trigger.onPointerUp).Invoke();

@@ -3,8 +3,8 @@ using Engine;
 namespace PieNight.Player.Input;
 
 /// <summary>
-/// Lets a key press an on-screen button: every frame while active, if the key went down this frame,
-/// the button's click actions run, whether or not the button is interactable. While the game is paused
+/// Lets a key, or the pad button given as <see cref="pad"/>, press an on-screen button: every frame while
+/// active, if either went down this frame, the button's click actions run, whether or not the button is interactable. While the game is paused
 /// only the pause panel's own keys work, so nothing under it is pressed blind.
 /// </summary>
 public abstract class KeyShortcut : Component
@@ -13,6 +13,7 @@ public abstract class KeyShortcut : Component
 
     public UIButton? button;
     public bool worksWhilePaused;
+    public PadButton pad;
 
     protected abstract bool Pressed();
 
@@ -23,7 +24,7 @@ public abstract class KeyShortcut : Component
         // A press belongs to the buttons on screen when it came: a button that the same press brought up
         // (the lower key showing the raise key again) does not take it too.
         if (button == null || Runtime.FrameCount == _shownInFrame || (Time.TimeScale == 0 && !worksWhilePaused)) return;
-        if (Pressed()) button.onClick.Invoke();
+        if (Pressed() || (pad != PadButton.None && Input.GetPadButtonDown(pad))) button.onClick.Invoke();
     }
 }
 
