@@ -182,7 +182,10 @@ public sealed class AdScreen : Component, IForegroundActivity
         var look = go.AddComponent<AdButtonLook>();
         Anchor(look, new(1, 0), new(1, 0), new(-190, 24), new(-20, 80));
         look.raycastTarget = true;
-        go.AddComponent<UIButton>().onClick.Add(screen, method);
+        var button = go.AddComponent<UIButton>();
+        button.onClick.Add(screen, method);
+        // Each way out is a scope of its own, so keys and a pad reach it but never the advert behind it.
+        go.AddComponent<FocusScope>().back = button;
         caption = Label(go, "Caption", 26);
         caption.Stretch();
         return go;

@@ -117,7 +117,7 @@ public sealed class Runtime
     {
         Time.AdvanceRealOnly(realSeconds);
         Audio.AdvanceSuspended(realSeconds);
-        UI.DispatchPointers(Input, activity.Root);
+        UI.StepForeground(Input, realSeconds, activity.Root);
         // A tap may have ended the activity; running it on would end it a second time.
         if (_foreground == activity) activity.Advance(realSeconds);
         Input.EndFrame();

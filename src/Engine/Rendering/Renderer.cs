@@ -10,11 +10,13 @@ namespace Engine;
 public sealed class Renderer
 {
     private readonly Renderables _renderables;
+    private readonly Runtime _runtime;
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
 
     public Renderer(Runtime runtime)
     {
+        _runtime = runtime;
         _renderables = runtime.Objects.Renderables;
         Passes = [new World2DPass(_renderables), new World3DPass(_renderables)];
     }
@@ -36,7 +38,15 @@ public sealed class Renderer
             foreach (var pass in Passes)
                 if (pass.Draw(camera, painter)) break;
         }
-        foreach (var canvas in _canvases) canvas.Render(painter);
+        // The focus ring lies over its button's canvas and under whatever canvas is above that one.
+        var ringed = _runtime.UI.Focus.Ringed;
+        var ringCanvas = ringed?.gameObject.GetComponentInParent<Canvas>();
+        foreach (var canvas in _canvases)
+        {
+            canvas.Render(painter);
+            if (canvas == ringCanvas && ringed!.gameObject.GetComponent<UIElement>() is { } element)
+                FocusRing.Draw(painter, element.Rect, _runtime.Time.RealTime, _runtime.UI.Focus.RingColor);
+        }
     }
 
     private bool HiddenUnderOpaqueElement(RectF viewport)

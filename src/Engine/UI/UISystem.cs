@@ -42,7 +42,21 @@ public sealed class UISystem : EngineSystem
     // While a foreground activity runs, only its own interface takes pointers.
     private GameObject? _scope;
 
-    protected internal override void BeginFrame(float realSeconds) => DispatchPointers(_runtime.Input);
+    /// <summary>The focus that keys and a pad move through the buttons of the panel in front.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    protected internal override void BeginFrame(float realSeconds)
+    {
+        DispatchPointers(_runtime.Input);
+        Focus.Step(_runtime.Input, realSeconds);
+    }
+
+    /// <summary>A frame under a foreground activity: only its own interface takes pointers and the focus.</summary>
+    internal void StepForeground(InputState input, float realSeconds, GameObject root)
+    {
+        DispatchPointers(input, root);
+        Focus.Step(input, realSeconds, root);
+    }
 
     internal void DispatchPointers(InputState input, GameObject? scope = null)
     {

@@ -27,7 +27,7 @@ public static class MenuPanels
         return plate;
     }
 
-    /// <summary>A dark plate with a title and a back button (Esc too) that hides it again.</summary>
+    /// <summary>A dark plate with a title and a back button (Esc, and B on a pad) that hides it again; keys and a pad move through its buttons.</summary>
     public static GameObject Panel(GameObject canvas, string name, string titleKey)
     {
         var panel = Plate(canvas, name, Dark);
@@ -36,6 +36,7 @@ public static class MenuPanels
         back.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
         back.onClick.Add(panel, nameof(GameObject.SetActive), false);
         back.gameObject.With<EscButton>(k => k.button = back);
+        panel.With<FocusScope>(s => s.back = back);
         return panel;
     }
 
@@ -59,7 +60,10 @@ public static class MenuPanels
         no.gameObject.With<EscButton>(k => k.button = no);
         button.onClick.Add(plate, nameof(GameObject.SetActive), true);
         // Leaving the panel (Esc reaches its back button too) puts the question away with it.
-        panel.Find("BackButton")?.GetComponent<UIButton>()?.onClick.Add(plate, nameof(GameObject.SetActive), false);
+        var leave = panel.Find("BackButton")?.GetComponent<UIButton>();
+        leave?.onClick.Add(plate, nameof(GameObject.SetActive), false);
+        // The focus starts on No, so two quick presses never forget; B leaves as Esc does.
+        plate.With<FocusScope>(s => { s.first = no; s.back = leave ?? no; });
         return yes;
     }
 

@@ -15,6 +15,7 @@ public sealed partial class MenuSceneBuilder
     private GameObject BuildMain()
     {
         var main = _canvas.Child("Main");
+        main.With<FocusScope>();
         _load.menu = main;
         var title = main.Caption("Title", "menu.title", MenuLayout.ColumnX - 10, 40, 760, 110, 96, Palette.Danger, TextAlign.Left);
         title.gameObject.With<FailingSign>(s => s.label = title);
@@ -50,6 +51,7 @@ public sealed partial class MenuSceneBuilder
     private void BuildNoLives()
     {
         var panel = _canvas.Child("NoLives", active: false);
+        panel.With<FocusScope>();
         _load.menu_noHP = panel;
         panel.Caption("Title", "menu.no_lives", 0, 220, 1280, 90, 64, Palette.Danger);
         var video = panel.Button<PanelLook>("LivesVideoButton", 440, 360, 400, 64);
