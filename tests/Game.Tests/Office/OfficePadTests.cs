@@ -193,12 +193,12 @@ public class OfficePadTests
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
 
         var clock = run.Runtime.Time.Time;
-        run.Pad(PadButton.A);
         run.Pad(PadButton.RightShoulder);
+        run.Pad(PadButton.LeftTrigger);
         run.Run(1f);
         Assert.Equal(clock, run.Runtime.Time.Time);
-        Assert.False(CCTV.instance!.tv_bool, "a pad button under the pause panel raised the monitor");
         Assert.Equal(0, RoomControls.instance!.camPos);
+        Assert.Equal(0, EnergyGG.instance!.rom);
 
         run.Pad(PadButton.Start);
         Assert.False(run.IsShown(PausePanel));
@@ -207,5 +207,30 @@ public class OfficePadTests
         Assert.True(run.Runtime.Time.Time > clock);
         run.Pad(PadButton.Start);
         Assert.True(run.IsShown(PausePanel), "Start did not pause a second time");
+    }
+
+    [Fact]
+    public void The_pause_panel_is_worked_by_the_focus_and_the_A_that_resumes_raises_nothing_under_it()
+    {
+        using var run = Night();
+        run.Pad(PadButton.Start);
+        Assert.True(run.IsShown(PausePanel));
+        // A pad player sees the focus on RESUME at once; A presses it.
+        Assert.Equal("ResumeButton", run.Runtime.UI.Focus.Focused?.gameObject.Name);
+        run.Pad(PadButton.A);
+        Assert.False(run.IsShown(PausePanel));
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        run.Run(1.5f);
+        Assert.False(CCTV.instance!.tv_bool, "the A that resumed also raised the monitor");
+
+        // B on the panel is its way back to the night, and feeds nobody on the way.
+        run.Pad(PadButton.Start);
+        run.Pad(PadButton.B);
+        Assert.False(run.IsShown(PausePanel));
+        run.Pad(PadButton.Start);
+        run.Pad(PadButton.DPadDown);
+        Assert.Equal("ExitButton", run.Runtime.UI.Focus.Focused?.gameObject.Name);
+        run.Pad(PadButton.A);
+        run.RunUntil(() => run.Scene == GameScenes.Menu, 1f, "the menu");
     }
 }

@@ -150,9 +150,7 @@ public sealed class PieRoomsPadTests
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
         var before = Body(run);
         run.PushStick(PadStick.Right, new Vector2(1, 0), 0.5f);
-        run.Pad(PadButton.A);
         Assert.Equal(before, Body(run));
-        Assert.Equal(1, run.Audio.PlayCount("jump"));
 
         run.Pad(PadButton.Start);
         Assert.False(run.IsShown(PausePanel));
@@ -179,5 +177,71 @@ public sealed class PieRoomsPadTests
         run.Pad(PadButton.B);
         Assert.True(run.IsShown(FinalLevel.Cutscene));
         Assert.False(run.IsShown(FinalLevel.TappingUI));
+    }
+
+    [Fact]
+    public void The_A_that_presses_RESUME_does_not_jump_as_well()
+    {
+        using var run = Rooms();
+        run.Pad(PadButton.Start);
+        Assert.Equal("ResumeButton", run.Runtime.UI.Focus.Focused?.gameObject.Name);
+        run.HoldPad(PadButton.A, 0.3f);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(0, run.Audio.PlayCount("jump"));
+        run.Pad(PadButton.A);
+        Assert.Equal(1, run.Audio.PlayCount("jump"));
+    }
+
+    [Fact]
+    public void Enter_on_RESUME_in_the_final_room_does_not_press_the_red_button()
+    {
+        using var run = GameRun.Start(new GameRun.Setup { Scene = GameScenes.PieRooms, Ints = FinalLevel.Progress, Sets = [FinalLevel.StartInRoom8] });
+        var challenge = run.Find<FinalRoomDoorChallenge>();
+        var cover = run.Find<RoomTransitionFade>().blackScreen!;
+        run.Runtime.Input.PressKey(Key.W);
+        run.RunUntil(() => challenge.IsChallengeActive, 10f, "the challenge");
+        run.Runtime.Input.ReleaseKey(Key.W);
+        run.RunUntil(() => !run.Object(Player).ActiveSelf && cover.alpha == 0, 3f, "the still room");
+        run.Frame();
+        while (!challenge.PieIsReady) run.Key(Key.Space);
+
+        run.Key(Key.Escape);
+        run.Key(Key.Enter);
+        run.Key(Key.Enter);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.False(run.IsShown(FinalLevel.Cutscene), "the Enter that resumed pressed the red button too");
+        run.Key(Key.Enter);
+        Assert.True(run.IsShown(FinalLevel.Cutscene));
+    }
+
+    [Theory]
+    [InlineData(LevelRun.SixAMScreen)]
+    [InlineData(LevelRun.FullBarScreen)]
+    public void A_lose_screen_shows_the_focus_on_RETRY_to_a_pad_player_and_A_retries(string screen)
+    {
+        // Six o'clock in the cellar after a short night; the full bar standing in the pantry corridor's turret's sight.
+        using var run = GameRun.Start(new GameRun.Setup { Scene = GameScenes.PieRooms, Sets = ["NightGameManager.nightDuration=" + (screen == LevelRun.SixAMScreen ? 3 : 600)] });
+        var sequence = run.Find<RoomTeleportSequence>();
+        if (screen == LevelRun.FullBarScreen)
+        {
+            run.Runtime.Input.SetStick(PadStick.Left, new Vector2(0, 1));
+            run.RunUntil(() => sequence.CurrentRoomNumber == 2 && !sequence.IsTransitioning, 20f, "room 2");
+            run.Runtime.Input.SetStick(PadStick.Left, Vector2.Zero);
+        }
+        else
+        {
+            run.Pad(PadButton.LeftStickPress);
+        }
+        run.RunUntil(() => run.IsShown(screen), 90f, "the lose screen");
+        run.Frame();
+        Assert.True(run.Runtime.UI.Focus.Showing);
+        Assert.Equal("RetryButton", run.Runtime.UI.Focus.Focused?.gameObject.Name);
+        run.Pad(PadButton.DPadRight);
+        Assert.Equal("MenuButton", run.Runtime.UI.Focus.Focused?.gameObject.Name);
+        run.Pad(PadButton.DPadLeft);
+        run.Pad(PadButton.A);
+        Assert.False(run.IsShown(screen));
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(0, run.Audio.PlayCount("jump"));
     }
 }

@@ -43,6 +43,12 @@ public static class PauseBuilder
 
         var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));
+        // Keys and a pad move through RESUME and EXIT; the pad's B, like Esc, is the way back into the night.
+        panel.With<FocusScope>(s =>
+        {
+            s.first = resume;
+            s.back = resume;
+        });
 
         var click = canvas.Child("ClickSound").Sound(Sounds.SoundBank.ButtonClick, 0.7f);
         canvas.ClickSounds(click);

@@ -63,6 +63,12 @@ public static class FinalRoomHudBuilder
         var menu = card.Button<PanelLook>("MenuButton", 640 - 130, 540, 260, 64);
         menu.GetLook<PanelLook>().border = Color.Hex(0x9a6a34);
         menu.gameObject.Caption("Caption", "rooms.final.menu", 0, 0, 260, 64, 30, Palette.Text);
+        // The card's one way on, for keys and a pad too.
+        card.With<FocusScope>(s =>
+        {
+            s.first = menu;
+            s.back = menu;
+        });
         cards.ClickSounds(cards.Child("ClickSound").Sound(SoundBank.ButtonClick, 0.7f));
 
         return new FinalRoomHud(tapping, tapArea, tapLook, bar, fill, attack, card, menu);
