@@ -5,10 +5,11 @@ using MouseButton = Raylib_cs.MouseButton;
 
 namespace PieNight.Host.Window;
 
-/// <summary>Turns raylib's keyboard, mouse and touch state into the engine's input, in layout pixels.</summary>
+/// <summary>Turns raylib's keyboard, mouse, touch and first gamepad state into the engine's input, in layout pixels.</summary>
 internal sealed class RaylibInput
 {
     private const int MaxTouches = 10;
+    private const int Pad = 0;
 
     // Slot i follows one finger: raylib's id for it, the engine pointer it became, and where it was last seen.
     private readonly int[] _touchIds = new int[MaxTouches];
@@ -17,6 +18,7 @@ internal sealed class RaylibInput
     private readonly bool[] _touchSeen = new bool[MaxTouches];
     private Vector2 _lastMouse = new(float.NaN);
     private bool _captured;
+    private readonly GamepadChanges _pad = new();
 
     public void Feed(InputState input, Letterbox box)
     {
@@ -28,6 +30,20 @@ internal sealed class RaylibInput
         }
         FeedMouse(input, box);
         FeedTouches(input, box);
+        FeedGamepad(input);
+    }
+
+    private void FeedGamepad(InputState input)
+    {
+        var available = Raylib.IsGamepadAvailable(Pad);
+        for (var i = 0; i < GamepadMap.Pairs.Length; i++)
+            _pad.Button(input, i, available && Raylib.IsGamepadButtonDown(Pad, GamepadMap.Pairs[i].Raylib));
+        for (var i = 0; i < GamepadMap.Sticks.Length; i++)
+        {
+            var (_, x, y) = GamepadMap.Sticks[i];
+            var at = available ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, x), -Raylib.GetGamepadAxisMovement(Pad, y)) : Vector2.Zero;
+            _pad.Stick(input, i, at);
+        }
     }
 
     private void FeedMouse(InputState input, Letterbox box)
