@@ -53,15 +53,18 @@ public sealed partial class OfficeSceneBuilder
         var turnLeft = roomControls.Button<ArrowLook>("TurnLeft", 0, 190, 90, 300);
         turnLeft.onClick.Add(_controls, nameof(RoomControls.OnLeftButtonClick));
         turnLeft.gameObject.With<AButton>(k => { k.button = turnLeft; k.pad = OfficePadButtons.TurnLeft; });
+        ButtonGlyph.Attach(turnLeft.gameObject, Key.A, OfficePadButtons.TurnLeft);
         var turnRight = roomControls.Button<ArrowLook>("TurnRight", 1190, 190, 90, 300);
         turnRight.GetLook<ArrowLook>().pointsRight = true;
         turnRight.onClick.Add(_controls, nameof(RoomControls.OnRightButtonClick));
         turnRight.gameObject.With<DButton>(k => { k.button = turnRight; k.pad = OfficePadButtons.TurnRight; });
+        ButtonGlyph.Attach(turnRight.gameObject, Key.D, OfficePadButtons.TurnRight);
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
         camButton.gameObject.Caption("Caption", "office.cameras", 0, 0, 440, 62, 30, Palette.Text);
         camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
         camButton.gameObject.With<SButton>(k => { k.button = camButton; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(camButton.gameObject, Key.S, OfficePadButtons.Main);
 
         var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
         pirogButton.GetLook<PanelLook>().border = Warm;
@@ -69,6 +72,7 @@ public sealed partial class OfficeSceneBuilder
         pirogButton.onClick.Add(kitchen.Root, nameof(GameObject.SetActive), true);
         pirogButton.onClick.Add(roomControls, nameof(GameObject.SetActive), false);
         pirogButton.gameObject.With<SButton>(k => { k.button = pirogButton; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(pirogButton.gameObject, Key.S, OfficePadButtons.Main);
         kitchen.Back.onClick.Add(roomControls, nameof(GameObject.SetActive), true);
 
         var shelf = roomControls.Element<PanelLook>("RumShelf", 1030, 560, 230, 140);
@@ -80,6 +84,7 @@ public sealed partial class OfficeSceneBuilder
         rum.gameObject.Caption("Caption", "office.drink_rum", 0, 0, 202, 42, 22, Palette.Text);
         rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
         rum.gameObject.With<RButton>(k => { k.button = rum; k.pad = OfficePadButtons.Rum; });
+        ButtonGlyph.Attach(rum.gameObject, Key.R, OfficePadButtons.Rum);
         var rumShake = rum.gameObject.With<Shake>();
         var doorShut = PopUp(roomControls, "RumRefusedDoorShut", "office.rum_door_shut", 880, 516, 380, 36, TextAlign.Right);
         var noneLeft = PopUp(roomControls, "RumRefusedNoneLeft", "office.rum_none_left", 880, 516, 380, 36, TextAlign.Right);
@@ -92,6 +97,7 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.gameObject.Caption("Caption", "office.reward_power", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
         rewardButton.gameObject.With<FButton>(k => { k.button = rewardButton; k.pad = OfficePadButtons.Advert; });
+        ButtonGlyph.Attach(rewardButton.gameObject, Key.F, OfficePadButtons.Advert);
         var paid = PopUp(game, "PowerGain", "office.power_gain", 24, 560, 300, 40, TextAlign.Left);
         game.With<PowerGainLine>(l => l.line = paid);
 

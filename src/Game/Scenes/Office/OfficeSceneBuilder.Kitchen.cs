@@ -118,6 +118,7 @@ public sealed partial class OfficeSceneBuilder
         back.onClick.Add(root, nameof(GameObject.SetActive), false);
         back.gameObject.With<AButton>(k => { k.button = back; k.pad = OfficePadButtons.TurnLeft; });
         back.gameObject.With<DButton>(k => { k.button = back; k.pad = OfficePadButtons.TurnRight; });
+        ButtonGlyph.Attach(back.gameObject, Key.A, OfficePadButtons.TurnLeft, "A/D");
 
         kitchen.pirog = raw;
         kitchen.ktLepka = molding;
@@ -175,6 +176,7 @@ public sealed partial class OfficeSceneBuilder
         var button = parent.Button<PanelLook>(name, MainButton.X, MainButton.Y, MainButton.Width, MainButton.Height, active);
         button.gameObject.Caption("Caption", captionKey, 0, 0, MainButton.Width, MainButton.Height, 30, Palette.Text);
         button.gameObject.With<SButton>(k => { k.button = button; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(button.gameObject, Key.S, OfficePadButtons.Main);
         return button;
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class OfficeSceneBuilder
         close.onClick.Add(_cctv, nameof(CCTV.Close));
         close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
         close.gameObject.With<SButton>(k => { k.button = close; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(close.gameObject, Key.S, OfficePadButtons.Main);
 
         return new MonitorScreen(screen, noise, buttons, hunger, feed, musicBox);
     }
@@ -105,6 +106,7 @@ public sealed partial class OfficeSceneBuilder
         feed.gameObject.Caption("Caption", "office.feed", 0, 0, f.Width, f.Height, 26, Palette.Warn);
         feed.onClick.Add(_office.GetComponent<Pirozhok>()!, nameof(Pirozhok.korm));
         feed.gameObject.With<EButton1>(k => k.pad = OfficePadButtons.Feed);
+        ButtonGlyph.Attach(feed.gameObject, Key.E, OfficePadButtons.Feed);
         return (bar, feed.gameObject);
     }
 
@@ -138,6 +140,7 @@ public sealed partial class OfficeSceneBuilder
         trigger.onPointerDown.Add(box, nameof(TimerShkatulka.OnPointerDown));
         trigger.onPointerUp.Add(box, nameof(TimerShkatulka.OnPointerUp));
         wind.gameObject.With<SpaceHold>(k => { k.trigger = trigger; k.pad = OfficePadButtons.Wind; });
+        ButtonGlyph.Attach(wind.gameObject, Key.Space, OfficePadButtons.Wind);
 
         // The panel takes pointers even while hidden: the box itself ignores them then, so a release goes unseen.
         var group = panel.gameObject.With<CanvasGroup>(g => g.alpha = 0);

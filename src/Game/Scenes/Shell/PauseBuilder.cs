@@ -35,11 +35,13 @@ public static class PauseBuilder
         // Hidden while paused, so the Esc that resumes is not taken as a new pause.
         open.onClick.Add(open.gameObject, nameof(GameObject.SetActive), false);
         open.gameObject.With<EscButton>(k => { k.button = open; k.pad = PadPause; });
+        ButtonGlyph.Attach(open.gameObject, Key.Escape, PadPause);
 
         var resume = Action(panel, "ResumeButton", "pause.resume", 360);
         resume.onClick.Add(pause, nameof(pause_menu.resume_button));
         resume.onClick.Add(open.gameObject, nameof(GameObject.SetActive), true);
         resume.gameObject.With<EscButton>(k => { k.button = resume; k.pad = PadPause; k.worksWhilePaused = true; });
+        ButtonGlyph.Attach(resume.gameObject, Key.Escape, PadPause);
 
         var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));

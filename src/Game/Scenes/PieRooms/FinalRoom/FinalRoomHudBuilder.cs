@@ -26,6 +26,7 @@ public static class FinalRoomHudBuilder
 
         var tapArea = tapping.Button<TapAreaLook>("TapArea", 0, TapTop, 1280, 720 - TapTop);
         tapArea.gameObject.With<SpaceTap>(k => k.pad = PieRoomsPadButtons.Push);
+        ButtonGlyph.Attach(tapArea.gameObject, Key.Space, PieRoomsPadButtons.Push);
         var tapLook = tapArea.GetLook<TapAreaLook>();
 
         // The hour and the energy, small in the top left, as the hidden walking interface has them.
@@ -41,10 +42,11 @@ public static class FinalRoomHudBuilder
         bar.Element<HudShadeLook>("Shade", 0, 540, 1280, 180).atBottom = true;
         bar.Caption("Title", "rooms.final.push", 0, 560, 1280, 44, 34, Palette.Warn);
         var fill = bar.Element<PushBarLook>("Fill", 640 - BarWidth / 2, 616, BarWidth, BarHeight);
-        bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim);
+        DeviceHint.On(bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim), "rooms.final.tap_hint_pad");
 
         var attack = tapping.Button<AttackButtonLook>("AttackButton", 640 - AttackWidth / 2, 720 - 40 - AttackHeight, AttackWidth, AttackHeight, active: false);
         attack.gameObject.With<AttackKeys>(k => k.pad = PieRoomsPadButtons.Attack);
+        ButtonGlyph.Attach(attack.gameObject, Key.E, PieRoomsPadButtons.Attack);
         attack.gameObject.Caption("Caption", "rooms.final.attack", 0, 18, AttackWidth, 60, 48, Palette.Text);
         attack.gameObject.Caption("Keys", "rooms.final.attack_keys", 0, 80, AttackWidth, 32, 22, Color.Hex(0xf3c36a));
 

@@ -38,6 +38,7 @@ public static partial class PieRoomsHudBuilder
         var jumpButton = jumpLook.gameObject;
         var jump = jumpButton.With<EventTrigger>();
         jumpButton.With<SpaceHold>(k => { k.trigger = jump; k.pad = PieRoomsPadButtons.Jump; });
+        ButtonGlyph.Attach(jumpButton, Key.Space, PieRoomsPadButtons.Jump);
         jumpButton.Caption("Caption", "rooms.hud.jump", 0, JumpSize + 2, JumpSize, 26, 18, Palette.TextDim);
         return new Controls(joystick, jump);
     }
