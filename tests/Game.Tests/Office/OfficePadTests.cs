@@ -17,6 +17,9 @@ public class OfficePadTests
         return run;
     }
 
+    private static bool GlyphShown(GameRun run, string panel) =>
+        run.Object($"{OfficePaths.RoomCanvas}/{panel}Glyph/Glyph").GetComponent<PieNight.Scenes.Kit.ButtonGlyph>()!.enabled;
+
     [Fact]
     public void The_shoulders_turn_the_view_and_the_face_buttons_work_the_door_and_light_of_the_side_in_view()
     {
@@ -25,6 +28,8 @@ public class OfficePadTests
         var energy = EnergyGG.instance!;
 
         run.PadFace(-1);
+        Assert.True(GlyphShown(run, "LeftDoorPanel") && GlyphShown(run, "LeftLightPanel"), "the left wall's panels show no glyph");
+        Assert.False(GlyphShown(run, "RightDoorPanel") || GlyphShown(run, "RightLightPanel"), "a glyph shows for a panel out of view");
         run.Pad(PadButton.X);
         Assert.True(controls.doorLeftOpen, "X did not shut the left door");
         Assert.False(controls.doorRightOpen);

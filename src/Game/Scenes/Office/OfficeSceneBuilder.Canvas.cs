@@ -53,12 +53,12 @@ public sealed partial class OfficeSceneBuilder
         var turnLeft = roomControls.Button<ArrowLook>("TurnLeft", 0, 190, 90, 300);
         turnLeft.onClick.Add(_controls, nameof(RoomControls.OnLeftButtonClick));
         turnLeft.gameObject.With<AButton>(k => { k.button = turnLeft; k.pad = OfficePadButtons.TurnLeft; });
-        ButtonGlyph.Attach(turnLeft.gameObject, Key.A, OfficePadButtons.TurnLeft);
+        UnderArrow(ButtonGlyph.Attach(turnLeft.gameObject, Key.A, OfficePadButtons.TurnLeft));
         var turnRight = roomControls.Button<ArrowLook>("TurnRight", 1190, 190, 90, 300);
         turnRight.GetLook<ArrowLook>().pointsRight = true;
         turnRight.onClick.Add(_controls, nameof(RoomControls.OnRightButtonClick));
         turnRight.gameObject.With<DButton>(k => { k.button = turnRight; k.pad = OfficePadButtons.TurnRight; });
-        ButtonGlyph.Attach(turnRight.gameObject, Key.D, OfficePadButtons.TurnRight);
+        UnderArrow(ButtonGlyph.Attach(turnRight.gameObject, Key.D, OfficePadButtons.TurnRight));
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
         camButton.gameObject.Caption("Caption", "office.cameras", 0, 0, 440, 62, 30, Palette.Text);
@@ -101,8 +101,8 @@ public sealed partial class OfficeSceneBuilder
         var paid = PopUp(game, "PowerGain", "office.power_gain", 24, 560, 300, 40, TextAlign.Left);
         game.With<PowerGainLine>(l => l.line = paid);
 
-        // The pad's door and light buttons press the panels of the side in view, as a tap on them would.
-        roomControls.With<DoorPadButtons>(p =>
+        // The pad's door and light buttons press the panels of the side in view, as a tap on them would, and say so beside them.
+        var doorPad = roomControls.With<DoorPadButtons>(p =>
         {
             p.door = OfficePadButtons.Door;
             p.light = OfficePadButtons.Light;
@@ -111,6 +111,10 @@ public sealed partial class OfficeSceneBuilder
             p.leftLight = _office.Find("LeftLightPanel");
             p.rightLight = _office.Find("RightLightPanel");
         });
+        PanelGlyph.On(roomControls, doorPad.leftDoor!, OfficePadButtons.Door);
+        PanelGlyph.On(roomControls, doorPad.rightDoor!, OfficePadButtons.Door);
+        PanelGlyph.On(roomControls, doorPad.leftLight!, OfficePadButtons.Light);
+        PanelGlyph.On(roomControls, doorPad.rightLight!, OfficePadButtons.Light);
 
         var tutorButton = BuildTutorial(total, roomControls);
         // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.
@@ -122,6 +126,10 @@ public sealed partial class OfficeSceneBuilder
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);
     }
+
+    /// <summary>The arrows are drawn small in the middle of their tall buttons: their glyphs sit just under the arrow.</summary>
+    private static void UnderArrow(ButtonGlyph glyph) =>
+        glyph.PlaceAt(new System.Numerics.Vector2(0.5f, 0.5f), 32, 26, new System.Numerics.Vector2(0, 52));
 
     /// <summary>A warm line that pops up when the office answers a press, hidden until then.</summary>
     private static PopUpLine PopUp(GameObject parent, string name, string key, float x, float y, float w, float h, TextAlign align)
