@@ -23,6 +23,8 @@ public class PadGlyphTests
         {
             var button = shortcut.button?.gameObject ?? shortcut.gameObject;
             if (shortcut.pad == PadButton.None) continue;
+            // The final room's tap area fills the room; its glyph ends the push bar's title instead.
+            if (button.Name == "TapArea") button = run.Object("PieRooms/FinalRoomCanvas/TappingUI/ProgressBar/Title");
             checkedButtons++;
             var glyphs = button.Children.Select(c => c.GetComponent<ButtonGlyph>()).OfType<ButtonGlyph>();
             // The kitchen's way back answers to both shoulders; its one glyph names one of the button's pad buttons.

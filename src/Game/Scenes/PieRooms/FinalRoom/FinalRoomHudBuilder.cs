@@ -26,7 +26,6 @@ public static class FinalRoomHudBuilder
 
         var tapArea = tapping.Button<TapAreaLook>("TapArea", 0, TapTop, 1280, 720 - TapTop);
         tapArea.gameObject.With<SpaceTap>(k => k.pad = PieRoomsPadButtons.Push);
-        ButtonGlyph.Attach(tapArea.gameObject, Key.Space, PieRoomsPadButtons.Push);
         var tapLook = tapArea.GetLook<TapAreaLook>();
 
         // The hour and the energy, small in the top left, as the hidden walking interface has them.
@@ -40,7 +39,10 @@ public static class FinalRoomHudBuilder
         var bar = tapping.Child("ProgressBar");
         bar.With<UIElement>(e => e.Stretch());
         bar.Element<HudShadeLook>("Shade", 0, 540, 1280, 180).atBottom = true;
-        bar.Caption("Title", "rooms.final.push", 0, 560, 1280, 44, 34, Palette.Warn);
+        var title = bar.Caption("Title", "rooms.final.push", 0, 560, 1280, 44, 34, Palette.Warn);
+        // The room-wide tap area's glyph ends the line that says what to do, and goes with the bar when the red button comes up.
+        ButtonGlyph.Attach(title.gameObject, Key.Space, PieRoomsPadButtons.Push)
+            .PlaceAt(new System.Numerics.Vector2(0.5f, 0.5f), 60, 26, new System.Numerics.Vector2(240, 0));
         var fill = bar.Element<PushBarLook>("Fill", 640 - BarWidth / 2, 616, BarWidth, BarHeight);
         DeviceHint.On(bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim), "rooms.final.tap_hint_pad");
 
