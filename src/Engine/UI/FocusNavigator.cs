@@ -61,7 +61,7 @@ public sealed class FocusNavigator
         if (input.GetPadButtonDown(PadButton.B))
         {
             Press(_front.back);
-            Settle(input, within);
+            Settle(input, within, pressed: true);
             return;
         }
 
@@ -78,12 +78,16 @@ public sealed class FocusNavigator
         else
         {
             Press(Focused);
-            Settle(input, within);
+            Settle(input, within, pressed: true);
         }
     }
 
-    /// <summary>Finds the scope in front; a new one takes the focus to the button it had, or its first.</summary>
-    private void Settle(InputState input, GameObject? within)
+    /// <summary>
+    /// Finds the scope in front; a new one takes the focus to the button it had, or its first. One that came up
+    /// by itself (a screen at the end of a round) shows the focus at once to a player last on the pad; one that a
+    /// press here brought up keeps the focus as it was, shown or not.
+    /// </summary>
+    private void Settle(InputState input, GameObject? within, bool pressed = false)
     {
         var front = FrontScope(within);
         if (front != _front)
@@ -91,8 +95,7 @@ public sealed class FocusNavigator
             if (_front != null) _front.Remembered = Focused;
             _front = front;
             Focused = null;
-            // A pad player reaching a panel they did not open by the menu (a screen at the end of a round) sees the focus at once.
-            if (front != null && input.LastDevice == InputDevice.Gamepad) Showing = true;
+            if (front != null && !pressed && input.LastDevice == InputDevice.Gamepad) Showing = true;
             if (front?.Remembered is { } back && front.Holds(back)) Focused = back;
         }
         if (_front == null) return;
@@ -192,33 +195,39 @@ public sealed class FocusNavigator
     {
         if (scope.first is { } first && scope.Holds(first)) return first;
         scope.CollectButtons(_buttons);
+        // The way out is never where a panel starts, wherever it was built.
+        foreach (var button in _buttons)
+            if (button != scope.back) return button;
         return _buttons.Count > 0 ? _buttons[0] : null;
     }
 
     /// <summary>
-    /// The nearest button whose centre lies the pressed way from the focused one's, straight lines weighing
-    /// less than slanted ones; with none that way, the next (or for up and left the previous) in hierarchy order.
+    /// The nearest button the pressed way from the focused one (its centre beyond the focused one's), by the gap
+    /// between their edges: those lined up with it or within 45 degrees of that way first, straight gaps weighing
+    /// less than slanted ones; with none that way at all, the next (or for up and left the previous) in hierarchy order.
     /// </summary>
     private UIButton? Neighbour(FocusScope scope, UIButton from, FocusDirection direction)
     {
         scope.CollectButtons(_buttons);
         if (_buttons.Count == 0) return null;
-        var origin = Centre(from);
+        var origin = RectOf(from);
         var way = direction.Vector();
         UIButton? best = null;
         var bestScore = float.MaxValue;
+        var bestInCone = false;
         foreach (var button in _buttons)
         {
             if (button == from) continue;
-            var offset = Centre(button) - origin;
-            var along = Vector2.Dot(offset, way);
-            if (along <= 1f) continue;
-            var across = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            var r = RectOf(button);
+            if (Vector2.Dot(r.Center - origin.Center, way) <= 1f) continue;
+            var (along, across) = Gaps(origin, r, direction);
+            var inCone = across <= along;
             var score = along + across * 2f;
-            if (score < bestScore)
+            if (inCone && !bestInCone || inCone == bestInCone && score < bestScore)
             {
                 bestScore = score;
                 best = button;
+                bestInCone = inCone;
             }
         }
         if (best != null) return best;
@@ -227,9 +236,22 @@ public sealed class FocusNavigator
         return _buttons[((at < 0 ? 0 : at + step) % _buttons.Count + _buttons.Count) % _buttons.Count];
     }
 
-    private static Vector2 Centre(UIButton button)
+    /// <summary>How far <paramref name="to"/> lies from <paramref name="from"/> along the way and across it, edge to edge (0 where they overlap).</summary>
+    private static (float Along, float Across) Gaps(RectF from, RectF to, FocusDirection direction)
     {
-        var r = button.gameObject.GetComponent<UIElement>()!.Rect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var vertical = direction is FocusDirection.Up or FocusDirection.Down;
+        var along = direction switch
+        {
+            FocusDirection.Down => to.Y - from.Bottom,
+            FocusDirection.Up => from.Y - to.Bottom,
+            FocusDirection.Right => to.X - from.Right,
+            _ => from.X - to.Right,
+        };
+        var across = vertical
+            ? MathF.Max(to.X - from.Right, from.X - to.Right)
+            : MathF.Max(to.Y - from.Bottom, from.Y - to.Bottom);
+        return (MathF.Max(along, 0), MathF.Max(across, 0));
     }
+
+    private static RectF RectOf(UIButton button) => button.gameObject.GetComponent<UIElement>()!.Rect;
 }

@@ -9,10 +9,10 @@ namespace Engine;
 public static class FocusRing
 {
     public const float Gap = 5f, Thickness = 3f, GlowWidth = 10f;
-    private const int GlowLayers = 5, ArcSegments = 6;
+    private const int GlowLayers = 8, ArcSegments = 6;
     private const float PulseSeconds = 1.6f;
 
-    public static readonly Color DefaultColor = Color.Hex(0xffe7a3);
+    public static readonly Color DefaultColor = Color.Hex(0xfff0c8);
 
     public static void Draw(IPainter painter, RectF button, float realTime, Color color)
     {
@@ -22,8 +22,9 @@ public static class FocusRing
         for (var i = GlowLayers; i >= 1; i--)
         {
             var spread = GlowWidth * i / GlowLayers;
-            var fade = (1f - (float)i / (GlowLayers + 1)) * (0.16f + 0.12f * pulse);
-            RoundedOutline(painter, Grow(ring, spread), radius + spread, Thickness + 2f, color.Faded(fade));
+            var near = 1f - (float)i / (GlowLayers + 1);
+            var fade = near * near * (0.34f + 0.18f * pulse);
+            RoundedOutline(painter, Grow(ring, spread), radius + spread, GlowWidth / GlowLayers + 1.5f, color.Faded(fade));
         }
         RoundedOutline(painter, ring, radius, Thickness, color.Faded(0.82f + 0.18f * pulse));
     }

@@ -9,7 +9,7 @@ public sealed class FocusScope : Component
 {
     /// <summary>The panel's own back or close button: the pad's B presses it. None: B does nothing here.</summary>
     public UIButton? back;
-    /// <summary>The button the focus starts on, when it is not the first in the hierarchy: No before Yes.</summary>
+    /// <summary>The button the focus starts on; none: the first in the hierarchy other than <see cref="back"/>.</summary>
     public UIButton? first;
 
     internal long OpenedAt { get; set; }

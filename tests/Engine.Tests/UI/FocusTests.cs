@@ -90,6 +90,23 @@ public class FocusTests
     }
 
     [Theory]
+    [InlineData(null, "Close", "Yes")]
+    [InlineData("No", "Close", "No")]
+    [InlineData(null, null, "Close")]
+    public void A_scope_starts_on_its_first_button_or_the_one_it_names_never_on_its_way_out(string? first, string? back, string expected)
+    {
+        var rt = new Runtime();
+        var dialog = new GameObject(rt, "Dialog", Ui.NewCanvas(rt, "UI"));
+        var buttons = new[] { "Close", "Yes", "No" }.ToDictionary(n => n, n => Ui.NewButton(dialog, n, 100 + n.Length * 150, 100, 100, 50));
+        var scope = dialog.AddComponent<FocusScope>();
+        scope.first = first == null ? null : buttons[first];
+        scope.back = back == null ? null : buttons[back];
+        rt.Input.PressKey(Key.Down);
+        rt.Step(Frame);
+        Assert.Equal(expected, rt.UI.Focus.Focused?.gameObject.Name);
+    }
+
+    [Theory]
     [InlineData("", "A")]
     [InlineData("Right", "B")]
     [InlineData("Right Right", "C")]
@@ -108,6 +125,42 @@ public class FocusTests
         rig.Key(Key.Down);
         foreach (var move in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries)) rig.Key(ArrowOf(move));
         Assert.Equal(expected, rig.Focused);
+    }
+
+    [Fact]
+    public void A_button_straight_ahead_beats_a_nearer_one_far_off_to_the_side()
+    {
+        var rt = new Runtime();
+        var row = new GameObject(rt, "Row", Ui.NewCanvas(rt, "UI"));
+        Ui.NewButton(row, "Origin", 100, 500, 100, 50);
+        Ui.NewButton(row, "Aside", 150, 380, 100, 50);
+        Ui.NewButton(row, "Ahead", 550, 500, 100, 50);
+        row.AddComponent<FocusScope>();
+        foreach (var key in new[] { Key.Down, Key.Right })
+        {
+            rt.Input.PressKey(key);
+            rt.Step(Frame);
+            rt.Input.ReleaseKey(key);
+        }
+        Assert.Equal("Ahead", rt.UI.Focus.Focused?.gameObject.Name);
+    }
+
+    [Fact]
+    public void A_button_lined_up_under_a_wide_one_beats_a_nearer_corner_one()
+    {
+        var rt = new Runtime();
+        var panel = new GameObject(rt, "Panel", Ui.NewCanvas(rt, "UI"));
+        Ui.NewButton(panel, "Card", 140, 170, 480, 330);
+        Ui.NewButton(panel, "Under", 440, 560, 400, 56);
+        Ui.NewButton(panel, "Corner", 40, 640, 220, 52);
+        panel.AddComponent<FocusScope>();
+        foreach (var key in new[] { Key.Down, Key.Down })
+        {
+            rt.Input.PressKey(key);
+            rt.Step(Frame);
+            rt.Input.ReleaseKey(key);
+        }
+        Assert.Equal("Under", rt.UI.Focus.Focused?.gameObject.Name);
     }
 
     public static TheoryData<string, Action<Rig>> WaysToPutBOutOfReach => new()
@@ -176,9 +229,8 @@ public class FocusTests
         var rig = new Rig();
         var dialog = new GameObject(rig.Rt, "Dialog", rig.Panel);
         dialog.SetActive(false);
-        var yes = Ui.NewButton(dialog, "Yes", 400, 600, 100, 50);
-        Ui.NewButton(dialog, "No", 600, 600, 100, 50);
-        dialog.AddComponent<FocusScope>().back = yes;
+        Ui.NewButton(dialog, "Yes", 400, 600, 100, 50);
+        dialog.AddComponent<FocusScope>().back = Ui.NewButton(dialog, "No", 600, 600, 100, 50);
         rig.Key(Key.Down);
         rig.Key(Key.Right);
 
@@ -191,7 +243,7 @@ public class FocusTests
         rig.Key(Key.Left);
         Assert.Equal("Yes", rig.Focused);
         rig.Pad(PadButton.B);
-        Assert.Equal(["Yes.Ping"], Journal.Notes(rig.Rt));
+        Assert.Equal(["No.Ping"], Journal.Notes(rig.Rt));
 
         dialog.SetActive(false);
         rig.Rt.Step(Frame);
@@ -228,6 +280,23 @@ public class FocusTests
         Assert.Equal("A", rig.Focused);
         rig.Pad(PadButton.DPadRight);
         Assert.Equal("B", rig.Focused);
+    }
+
+    [Fact]
+    public void A_scope_that_B_brings_back_keeps_the_focus_hidden_until_the_next_press()
+    {
+        var rig = new Rig();
+        var dialog = new GameObject(rig.Rt, "Dialog", rig.Panel);
+        dialog.AddComponent<FocusScope>().back = Ui.NewButton(dialog, "Close", 400, 600, 100, 50);
+        rig.Buttons["Close"] = dialog.GetComponent<FocusScope>()!.back!;
+        rig.Buttons["Close"].onClick.Add(dialog, nameof(GameObject.SetActive), false);
+        rig.Rt.Step(Frame);
+
+        rig.Pad(PadButton.B);
+        Assert.False(dialog.ActiveSelf);
+        Assert.False(rig.Focus.Showing);
+        rig.Pad(PadButton.DPadDown);
+        Assert.Equal("A", rig.Focused);
     }
 
     [Fact]
@@ -291,6 +360,34 @@ public class FocusTests
         rt.Input.SetStick(PadStick.Left, new Vector2(0, 1));
         rt.Step(Frame);
         Assert.Equal("Row3", Focused());
+    }
+
+    [Fact]
+    public void A_shown_focus_moved_by_a_held_stick_and_drawn_each_frame_allocates_nothing()
+    {
+        var rig = new Rig();
+        var renderer = new Renderer(rig.Rt);
+        var painter = new NullPainter();
+        rig.Key(Key.Down);
+        rig.Rt.Input.SetStick(PadStick.Left, new Vector2(1, 0));
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                rig.Rt.Step(Frame);
+                renderer.Render(painter);
+            }
+        }
+        Frames(200);
+        // The least of a few runs, so the runtime's once-off work on the thread does not read as the focus's.
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(100);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]

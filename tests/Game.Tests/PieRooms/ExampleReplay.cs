@@ -16,8 +16,8 @@ internal sealed class ExampleReplay : IDisposable
 
     public JsonElement Root => _dump.RootElement;
 
-    /// <summary>Plays <paramref name="example"/> (a file in examples/) on scene 3 for <paramref name="seconds"/>.</summary>
-    public static ExampleReplay Run(string example, float seconds, int seed = 7)
+    /// <summary>Plays <paramref name="example"/> (a file in examples/) on <paramref name="scene"/> for <paramref name="seconds"/>.</summary>
+    public static ExampleReplay Run(string example, float seconds, int seed = 7, int scene = 3)
     {
         var dir = Path.Combine(Path.GetTempPath(), "pienight-rooms-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -25,7 +25,7 @@ internal sealed class ExampleReplay : IDisposable
         {
             var dump = Path.Combine(dir, "dump.json");
             var options = HostOptions.Parse(["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(), "--scene", "3", "--prefs", Path.Combine(dir, "prefs.json"),
+                "--seed", seed.ToString(), "--scene", scene.ToString(), "--prefs", Path.Combine(dir, "prefs.json"),
                 "--input", Path.Combine(RepositoryRoot(), "examples", example), "--dump", dump]);
             var session = new GameSession(options, logSink: (_, _) => { });
             while (!session.IsFinished) session.Frame(GameRun.FrameSeconds);

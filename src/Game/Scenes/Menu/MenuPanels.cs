@@ -36,6 +36,7 @@ public static class MenuPanels
         back.gameObject.Caption("Caption", "menu.back", 0, 0, 220, 52, 26, Palette.Text);
         back.onClick.Add(panel, nameof(GameObject.SetActive), false);
         back.gameObject.With<EscButton>(k => k.button = back);
+        ButtonGlyph.Attach(back.gameObject, Key.Escape, PadButton.B, "Esc");
         panel.With<FocusScope>(s => s.back = back);
         return panel;
     }
@@ -58,12 +59,12 @@ public static class MenuPanels
         no.gameObject.Caption("Caption", "menu.confirm_no", 0, 0, 250, 60, 28, Palette.Text);
         no.onClick.Add(plate, nameof(GameObject.SetActive), false);
         no.gameObject.With<EscButton>(k => k.button = no);
+        ButtonGlyph.Attach(no.gameObject, Key.Escape, PadButton.B, "Esc");
         button.onClick.Add(plate, nameof(GameObject.SetActive), true);
         // Leaving the panel (Esc reaches its back button too) puts the question away with it.
-        var leave = panel.Find("BackButton")?.GetComponent<UIButton>();
-        leave?.onClick.Add(plate, nameof(GameObject.SetActive), false);
-        // The focus starts on No, so two quick presses never forget; B leaves as Esc does.
-        plate.With<FocusScope>(s => { s.first = no; s.back = leave ?? no; });
+        panel.Find("BackButton")?.GetComponent<UIButton>()?.onClick.Add(plate, nameof(GameObject.SetActive), false);
+        // The focus starts on No, so two quick presses never forget.
+        plate.With<FocusScope>(s => { s.first = no; s.back = no; });
         return yes;
     }
 

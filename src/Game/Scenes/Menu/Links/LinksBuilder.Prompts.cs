@@ -49,6 +49,7 @@ public static partial class LinksBuilder
         later.gameObject.Caption("Caption", "links.later", 0, 0, 300, 52, 24, Palette.TextDim);
         later.onClick.Add(review, nameof(otzyv.indadd));
         BackToMain(later, prompt, main);
+        ButtonGlyph.Attach(later.gameObject, Key.None, PadButton.B);
         prompt.With<FocusScope>(s => s.back = later);
         return prompt;
     }
@@ -81,6 +82,7 @@ public static partial class LinksBuilder
         close.onClick.Add(check, nameof(Mirel4Chek.close));
         close.onClick.Add(popup, nameof(GameObject.SetActive), false);
         close.gameObject.With<EscButton>(k => k.button = close);
+        ButtonGlyph.Attach(close.gameObject, Key.Escape, PadButton.B, "Esc");
         popup.With<FocusScope>(s => s.back = close);
         return popup;
     }
