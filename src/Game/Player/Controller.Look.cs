@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace PieNight.Player;
 
-// The view: drags into look angles, and the body and camera turned toward them.
+// The view: drags and the look stick into look angles, and the body and camera turned toward them.
 public partial class Controller
 {
     private const float DegToRad = MathF.PI / 180f;
@@ -15,10 +15,27 @@ public partial class Controller
             touchField?.ResetTouch();
             return;
         }
-        if (touchField == null) return;
-        var drag = touchField.ConsumeOffset();
-        rotation.X += drag.X * sensitivity.X * Sensa * touchSensitivityMultiplier;
-        rotation.Y += drag.Y * sensitivity.Y * Sensa * touchSensitivityMultiplier;
+        var vertical = InvertY ? -1f : 1f;
+        if (touchField != null)
+        {
+            var drag = touchField.ConsumeOffset();
+            rotation.X += drag.X * sensitivity.X * Sensa * touchSensitivityMultiplier;
+            rotation.Y += vertical * drag.Y * sensitivity.Y * Sensa * touchSensitivityMultiplier;
+        }
+        // The stick turns by time held, not by distance: game time, so a paused night does not turn.
+        var tilt = StickTilt(Input.GetStick(lookStick));
+        var dt = Time.DeltaTime;
+        rotation.X += tilt.X * stickLookSpeed.X * StickSensa * dt;
+        rotation.Y += vertical * tilt.Y * stickLookSpeed.Y * StickSensa * dt;
+    }
+
+    // Nothing inside the dead zone; beyond it the push rises from 0 at its edge to 1 at full tilt, in the stick's own direction.
+    private Vector2 StickTilt(Vector2 raw)
+    {
+        var length = raw.Length();
+        if (length <= stickDeadZone) return Vector2.Zero;
+        var ramp = MathF.Min((length - stickDeadZone) / (1f - stickDeadZone), 1f);
+        return raw * (MathF.Pow(ramp, stickResponse) / length);
     }
 
     /// <summary>

@@ -55,6 +55,17 @@ public partial class Controller : Component
     internal float touchSensitivityMultiplier = 1.75f;
     public float Sensa = 2f;
 
+    // "Stick Look"
+    internal PadStick lookStick = PadStick.Right;
+    /// <summary>Degrees per second at full tilt, sideways and up/down.</summary>
+    internal Vector2 stickLookSpeed = new(150f, 100f);
+    /// <summary>A stick nearer the centre than this looks nowhere: a worn stick never rests at zero.</summary>
+    internal float stickDeadZone = 0.15f;
+    /// <summary>How the speed rises from the dead zone's edge to full tilt: 1 straight, 2 gentle at first for fine aim.</summary>
+    internal float stickResponse = 2f;
+    public float StickSensa = 1f;
+    public bool InvertY;
+
     // "Audio"
     internal AudioSource? stepsAudio;
     internal List<AudioClip?> jumpSounds = new();
@@ -121,9 +132,16 @@ public partial class Controller : Component
         runInputThreshold = Math.Clamp(runInputThreshold, 0.01f, 1f);
         airWallCheckDistance = Math.Max(airWallCheckDistance, 0.01f);
         airWallMaxNormalY = Math.Clamp(airWallMaxNormalY, 0f, 0.8f);
+        stickDeadZone = Math.Clamp(stickDeadZone, 0f, 0.9f);
+        stickResponse = Math.Clamp(stickResponse, 0.5f, 4f);
     }
 
-    protected override void Start() => Sensa = Prefs.GetFloat("sens", 2f);
+    protected override void Start()
+    {
+        Sensa = Prefs.GetFloat("sens", 2f);
+        StickSensa = Prefs.GetFloat("stick_sens", 1f);
+        InvertY = Prefs.GetInt("invert_y", 0) != 0;
+    }
 
     protected override void Update()
     {

@@ -36,7 +36,7 @@ public class PadShortcutTests
 
     [Theory]
     [InlineData(PadButton.X, PadButton.X, 1)]
-    [InlineData(PadButton.Start, PadButton.Start, 1)]
+    [InlineData(PadButton.Back, PadButton.Back, 1)]
     [InlineData(PadButton.DPadLeft, PadButton.DPadLeft, 1)]
     [InlineData(PadButton.X, PadButton.A, 0)]
     [InlineData(PadButton.None, PadButton.A, 0)]

@@ -10,6 +10,8 @@ namespace PieNight.Player.Input;
 public abstract class KeyHold : Component
 {
     private bool _held;
+    private long _pausedInFrame = -1;
+    private bool _waitForRelease;
 
     public EventTrigger? trigger;
     public PadButton pad;
@@ -18,8 +20,20 @@ public abstract class KeyHold : Component
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0) return;
+        if (Time.TimeScale == 0)
+        {
+            _pausedInFrame = Runtime.FrameCount;
+            return;
+        }
         var held = Held() || (pad != PadButton.None && Input.GetPadButton(pad));
+        // A press made on the pause panel, or the one that ended the pause (A on RESUME), was the panel's: it
+        // works nothing here until it is let go.
+        if (held && !_held && Runtime.FrameCount == _pausedInFrame + 1) _waitForRelease = true;
+        if (_waitForRelease)
+        {
+            if (held) return;
+            _waitForRelease = false;
+        }
         if (held == _held || trigger == null) return;
         _held = held;
         (held ? trigger.onPointerDown : trigger.onPointerUp).Invoke();

@@ -10,6 +10,7 @@ namespace PieNight.Player.Input;
 public abstract class KeyShortcut : Component
 {
     private long _shownInFrame = -1;
+    private long _pausedInFrame = -1;
 
     public UIButton? button;
     public bool worksWhilePaused;
@@ -21,9 +22,12 @@ public abstract class KeyShortcut : Component
 
     protected override void Update()
     {
+        if (Time.TimeScale == 0) _pausedInFrame = Runtime.FrameCount;
         // A press belongs to the buttons on screen when it came: a button that the same press brought up
-        // (the lower key showing the raise key again) does not take it too.
-        if (button == null || Runtime.FrameCount == _shownInFrame || (Time.TimeScale == 0 && !worksWhilePaused)) return;
+        // (the lower key showing the raise key again) does not take it too, nor does a button under the pause
+        // panel take the press that ended the pause (Enter or A on RESUME).
+        if (button == null || Runtime.FrameCount == _shownInFrame) return;
+        if (!worksWhilePaused && (Time.TimeScale == 0 || Runtime.FrameCount == _pausedInFrame + 1)) return;
         if (Pressed() || (pad != PadButton.None && Input.GetPadButtonDown(pad))) button.onClick.Invoke();
     }
 }

@@ -3,6 +3,7 @@ using PieNight.Office;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.Office.Pad;
 using PieNight.Scenes.Sounds;
 using PieNight.Shell.Ads;
 
@@ -51,23 +52,27 @@ public sealed partial class OfficeSceneBuilder
 
         var turnLeft = roomControls.Button<ArrowLook>("TurnLeft", 0, 190, 90, 300);
         turnLeft.onClick.Add(_controls, nameof(RoomControls.OnLeftButtonClick));
-        turnLeft.gameObject.With<AButton>(k => k.button = turnLeft);
+        turnLeft.gameObject.With<AButton>(k => { k.button = turnLeft; k.pad = OfficePadButtons.TurnLeft; });
+        UnderArrow(ButtonGlyph.Attach(turnLeft.gameObject, Key.A, OfficePadButtons.TurnLeft));
         var turnRight = roomControls.Button<ArrowLook>("TurnRight", 1190, 190, 90, 300);
         turnRight.GetLook<ArrowLook>().pointsRight = true;
         turnRight.onClick.Add(_controls, nameof(RoomControls.OnRightButtonClick));
-        turnRight.gameObject.With<DButton>(k => k.button = turnRight);
+        turnRight.gameObject.With<DButton>(k => { k.button = turnRight; k.pad = OfficePadButtons.TurnRight; });
+        UnderArrow(ButtonGlyph.Attach(turnRight.gameObject, Key.D, OfficePadButtons.TurnRight));
 
         var camButton = roomControls.Button<PanelLook>("CamButton", 420, 646, 440, 62);
         camButton.gameObject.Caption("Caption", "office.cameras", 0, 0, 440, 62, 30, Palette.Text);
         camButton.onClick.Add(_controls, nameof(RoomControls.OnOpenTVClick));
-        camButton.gameObject.With<SButton>(k => k.button = camButton);
+        camButton.gameObject.With<SButton>(k => { k.button = camButton; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(camButton.gameObject, Key.S, OfficePadButtons.Main);
 
         var pirogButton = roomControls.Button<PanelLook>("PirogButton", 420, 646, 440, 62, active: false);
         pirogButton.GetLook<PanelLook>().border = Warm;
         pirogButton.gameObject.Caption("Caption", "office.pie_kitchen", 0, 0, 440, 62, 30, Warm);
         pirogButton.onClick.Add(kitchen.Root, nameof(GameObject.SetActive), true);
         pirogButton.onClick.Add(roomControls, nameof(GameObject.SetActive), false);
-        pirogButton.gameObject.With<SButton>(k => k.button = pirogButton);
+        pirogButton.gameObject.With<SButton>(k => { k.button = pirogButton; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(pirogButton.gameObject, Key.S, OfficePadButtons.Main);
         kitchen.Back.onClick.Add(roomControls, nameof(GameObject.SetActive), true);
 
         var shelf = roomControls.Element<PanelLook>("RumShelf", 1030, 560, 230, 140);
@@ -78,7 +83,8 @@ public sealed partial class OfficeSceneBuilder
         var rum = shelf.gameObject.Button<PanelLook>("RumButton", 14, 88, 202, 42);
         rum.gameObject.Caption("Caption", "office.drink_rum", 0, 0, 202, 42, 22, Palette.Text);
         rum.onClick.Add(_energy, nameof(EnergyGG.fillROM));
-        rum.gameObject.With<RButton>(k => k.button = rum);
+        rum.gameObject.With<RButton>(k => { k.button = rum; k.pad = OfficePadButtons.Rum; });
+        ButtonGlyph.Attach(rum.gameObject, Key.R, OfficePadButtons.Rum);
         var rumShake = rum.gameObject.With<Shake>();
         var doorShut = PopUp(roomControls, "RumRefusedDoorShut", "office.rum_door_shut", 880, 516, 380, 36, TextAlign.Right);
         var noneLeft = PopUp(roomControls, "RumRefusedNoneLeft", "office.rum_none_left", 880, 516, 380, 36, TextAlign.Right);
@@ -90,9 +96,25 @@ public sealed partial class OfficeSceneBuilder
         rewardButton.GetLook<PanelLook>().border = Palette.Warn;
         rewardButton.gameObject.Caption("Caption", "office.reward_power", 0, 0, 300, 70, 28, Palette.Warn);
         rewardButton.onClick.Add(_rewardDeal, nameof(RewardDeal.ShowRewardAds), "am");
-        rewardButton.gameObject.With<FButton>(k => k.button = rewardButton);
+        rewardButton.gameObject.With<FButton>(k => { k.button = rewardButton; k.pad = OfficePadButtons.Advert; });
+        ButtonGlyph.Attach(rewardButton.gameObject, Key.F, OfficePadButtons.Advert);
         var paid = PopUp(game, "PowerGain", "office.power_gain", 24, 560, 300, 40, TextAlign.Left);
         game.With<PowerGainLine>(l => l.line = paid);
+
+        // The pad's door and light buttons press the panels of the side in view, as a tap on them would, and say so beside them.
+        var doorPad = roomControls.With<DoorPadButtons>(p =>
+        {
+            p.door = OfficePadButtons.Door;
+            p.light = OfficePadButtons.Light;
+            p.leftDoor = _office.Find("LeftDoorPanel");
+            p.rightDoor = _office.Find("RightDoorPanel");
+            p.leftLight = _office.Find("LeftLightPanel");
+            p.rightLight = _office.Find("RightLightPanel");
+        });
+        PanelGlyph.On(roomControls, doorPad.leftDoor!, OfficePadButtons.Door);
+        PanelGlyph.On(roomControls, doorPad.rightDoor!, OfficePadButtons.Door);
+        PanelGlyph.On(roomControls, doorPad.leftLight!, OfficePadButtons.Light);
+        PanelGlyph.On(roomControls, doorPad.rightLight!, OfficePadButtons.Light);
 
         var tutorButton = BuildTutorial(total, roomControls);
         // Up under the ceiling, where neither the office's controls nor the monitor's map and keys are.
@@ -104,6 +126,10 @@ public sealed partial class OfficeSceneBuilder
         return new Hud(total, game, roomControls, clock, power, bars, bottles, camButton.gameObject, pirogButton.gameObject,
             rewardButton.gameObject, reward, monitor, night, tutorButton, phoneCaption, kitchen);
     }
+
+    /// <summary>The arrows are drawn small in the middle of their tall buttons: their glyphs sit just under the arrow.</summary>
+    private static void UnderArrow(ButtonGlyph glyph) =>
+        glyph.PlaceAt(new System.Numerics.Vector2(0.5f, 0.5f), 32, 26, new System.Numerics.Vector2(0, 52));
 
     /// <summary>A warm line that pops up when the office answers a press, hidden until then.</summary>
     private static PopUpLine PopUp(GameObject parent, string name, string key, float x, float y, float w, float h, TextAlign align)

@@ -5,6 +5,7 @@ using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.Office.Kitchen;
 using PieNight.Scenes.Office.Kitchen.Art;
+using PieNight.Scenes.Office.Pad;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Scenes.Office;
@@ -115,8 +116,9 @@ public sealed partial class OfficeSceneBuilder
         var back = root.Button<PanelLook>("BackButton", 990, 646, 266, 62);
         back.gameObject.Caption("Caption", "office.back_to_office", 0, 0, 266, 62, 28, Palette.Text);
         back.onClick.Add(root, nameof(GameObject.SetActive), false);
-        back.gameObject.With<AButton>(k => k.button = back);
-        back.gameObject.With<DButton>(k => k.button = back);
+        back.gameObject.With<AButton>(k => { k.button = back; k.pad = OfficePadButtons.TurnLeft; });
+        back.gameObject.With<DButton>(k => { k.button = back; k.pad = OfficePadButtons.TurnRight; });
+        ButtonGlyph.Attach(back.gameObject, Key.A, OfficePadButtons.TurnLeft, "A/D");
 
         kitchen.pirog = raw;
         kitchen.ktLepka = molding;
@@ -173,7 +175,8 @@ public sealed partial class OfficeSceneBuilder
     {
         var button = parent.Button<PanelLook>(name, MainButton.X, MainButton.Y, MainButton.Width, MainButton.Height, active);
         button.gameObject.Caption("Caption", captionKey, 0, 0, MainButton.Width, MainButton.Height, 30, Palette.Text);
-        button.gameObject.With<SButton>(k => k.button = button);
+        button.gameObject.With<SButton>(k => { k.button = button; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(button.gameObject, Key.S, OfficePadButtons.Main);
         return button;
     }
 }

@@ -6,6 +6,7 @@ using PieNight.Scenes.Kit;
 using PieNight.Scenes.Office.Cameras;
 using PieNight.Scenes.Office.Kitchen.Art;
 using PieNight.Scenes.Office.Monitor;
+using PieNight.Scenes.Office.Pad;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Scenes.Office;
@@ -38,6 +39,7 @@ public sealed partial class OfficeSceneBuilder
 
         var map = screen.Element<CameraMapLook>("Map", MonitorLayout.Map.X, MonitorLayout.Map.Y, MonitorLayout.Map.Width, MonitorLayout.Map.Height);
         var buttons = new List<Animator>();
+        var keys = new List<GameObject>();
         for (var i = 0; i < MonitorLayout.CameraCount; i++)
         {
             var at = MonitorLayout.MapButton(i);
@@ -47,8 +49,18 @@ public sealed partial class OfficeSceneBuilder
             look.label = $"{i + 1:00}";
             key.onClick.Add(_cctv, nameof(CCTV.ToggleCamera), i);
             buttons.Add(KeyLight(key.gameObject, look));
+            keys.Add(key.gameObject);
         }
         map.raycastTarget = false;
+        screen.With<CameraMapPad>(p =>
+        {
+            p.previous = OfficePadButtons.PreviousCamera;
+            p.next = OfficePadButtons.NextCamera;
+            p.up = OfficePadButtons.CameraAbove;
+            p.down = OfficePadButtons.CameraBelow;
+            p.monitor = _cctv;
+            p.keys = keys;
+        });
 
         var (hunger, feed) = BuildHungerBar(screen);
         var musicBox = BuildMusicBoxPanel(screen);
@@ -58,7 +70,8 @@ public sealed partial class OfficeSceneBuilder
         close.gameObject.Caption("Caption", "office.lower", 0, 0, MonitorLayout.CloseButton.Width, MonitorLayout.CloseButton.Height, 30, Palette.Text);
         close.onClick.Add(_cctv, nameof(CCTV.Close));
         close.onClick.Add(_controls, nameof(RoomControls.OnCloseTVClick));
-        close.gameObject.With<SButton>(k => k.button = close);
+        close.gameObject.With<SButton>(k => { k.button = close; k.pad = OfficePadButtons.Main; });
+        ButtonGlyph.Attach(close.gameObject, Key.S, OfficePadButtons.Main);
 
         return new MonitorScreen(screen, noise, buttons, hunger, feed, musicBox);
     }
@@ -92,7 +105,8 @@ public sealed partial class OfficeSceneBuilder
         feed.GetLook<PanelLook>().border = Palette.Warn;
         feed.gameObject.Caption("Caption", "office.feed", 0, 0, f.Width, f.Height, 26, Palette.Warn);
         feed.onClick.Add(_office.GetComponent<Pirozhok>()!, nameof(Pirozhok.korm));
-        feed.gameObject.With<EButton1>();
+        feed.gameObject.With<EButton1>(k => k.pad = OfficePadButtons.Feed);
+        ButtonGlyph.Attach(feed.gameObject, Key.E, OfficePadButtons.Feed);
         return (bar, feed.gameObject);
     }
 
@@ -125,7 +139,8 @@ public sealed partial class OfficeSceneBuilder
         var trigger = wind.gameObject.With<EventTrigger>();
         trigger.onPointerDown.Add(box, nameof(TimerShkatulka.OnPointerDown));
         trigger.onPointerUp.Add(box, nameof(TimerShkatulka.OnPointerUp));
-        wind.gameObject.With<SpaceHold>(k => k.trigger = trigger);
+        wind.gameObject.With<SpaceHold>(k => { k.trigger = trigger; k.pad = OfficePadButtons.Wind; });
+        ButtonGlyph.Attach(wind.gameObject, Key.Space, OfficePadButtons.Wind);
 
         // The panel takes pointers even while hidden: the box itself ignores them then, so a release goes unseen.
         var group = panel.gameObject.With<CanvasGroup>(g => g.alpha = 0);

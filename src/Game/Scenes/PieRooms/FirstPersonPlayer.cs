@@ -3,6 +3,7 @@ using Engine;
 using PieNight.Player;
 using PieNight.Player.Input;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.PieRooms.Pad;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Scenes.PieRooms;
@@ -59,6 +60,7 @@ public static class FirstPersonPlayer
         {
             c.joystick = joystick;
             c.touchField = look;
+            c.lookStick = PieRoomsPadButtons.Look;
             c.bodyAnimator = hand;
             c.runningParameter = HandTorch.RunningParameter;
             c.groundMask = RoomLayers.Mask(RoomLayers.Ground);

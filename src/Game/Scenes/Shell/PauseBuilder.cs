@@ -11,6 +11,8 @@ public static class PauseBuilder
 {
     public const int PanelOrder = 15;
     private const float Width = 300, Height = 64;
+    /// <summary>The pad's pause, as Esc: it pauses and, on the panel, resumes.</summary>
+    public const PadButton PadPause = PadButton.Start;
 
     public static pause_menu Build(Runtime rt, GameObject owner, GameObject hud, float x, float y)
     {
@@ -32,15 +34,23 @@ public static class PauseBuilder
         open.onClick.Add(pause, nameof(pause_menu.pause_button));
         // Hidden while paused, so the Esc that resumes is not taken as a new pause.
         open.onClick.Add(open.gameObject, nameof(GameObject.SetActive), false);
-        open.gameObject.With<EscButton>(k => k.button = open);
+        open.gameObject.With<EscButton>(k => { k.button = open; k.pad = PadPause; });
+        ButtonGlyph.Attach(open.gameObject, Key.Escape, PadPause);
 
         var resume = Action(panel, "ResumeButton", "pause.resume", 360);
         resume.onClick.Add(pause, nameof(pause_menu.resume_button));
         resume.onClick.Add(open.gameObject, nameof(GameObject.SetActive), true);
-        resume.gameObject.With<EscButton>(k => { k.button = resume; k.worksWhilePaused = true; });
+        resume.gameObject.With<EscButton>(k => { k.button = resume; k.pad = PadPause; k.worksWhilePaused = true; });
+        ButtonGlyph.Attach(resume.gameObject, Key.Escape, PadPause);
 
         var exit = Action(panel, "ExitButton", "pause.exit", 444);
         exit.onClick.Add(pause, nameof(pause_menu.exit_button));
+        // Keys and a pad move through RESUME and EXIT; the pad's B, like Esc, is the way back into the night.
+        panel.With<FocusScope>(s =>
+        {
+            s.first = resume;
+            s.back = resume;
+        });
 
         var click = canvas.Child("ClickSound").Sound(Sounds.SoundBank.ButtonClick, 0.7f);
         canvas.ClickSounds(click);

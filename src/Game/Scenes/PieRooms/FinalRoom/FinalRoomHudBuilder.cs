@@ -2,6 +2,7 @@ using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Hud;
+using PieNight.Scenes.PieRooms.Pad;
 using PieNight.Scenes.Sounds;
 
 namespace PieNight.Scenes.PieRooms.FinalRoom;
@@ -24,7 +25,7 @@ public static class FinalRoomHudBuilder
         tapping.With<UIElement>(e => e.Stretch());
 
         var tapArea = tapping.Button<TapAreaLook>("TapArea", 0, TapTop, 1280, 720 - TapTop);
-        tapArea.gameObject.With<SpaceTap>();
+        tapArea.gameObject.With<SpaceTap>(k => k.pad = PieRoomsPadButtons.Push);
         var tapLook = tapArea.GetLook<TapAreaLook>();
 
         // The hour and the energy, small in the top left, as the hidden walking interface has them.
@@ -38,12 +39,16 @@ public static class FinalRoomHudBuilder
         var bar = tapping.Child("ProgressBar");
         bar.With<UIElement>(e => e.Stretch());
         bar.Element<HudShadeLook>("Shade", 0, 540, 1280, 180).atBottom = true;
-        bar.Caption("Title", "rooms.final.push", 0, 560, 1280, 44, 34, Palette.Warn);
+        var title = bar.Caption("Title", "rooms.final.push", 0, 560, 1280, 44, 34, Palette.Warn);
+        // The room-wide tap area's glyph ends the line that says what to do, and goes with the bar when the red button comes up.
+        ButtonGlyph.Attach(title.gameObject, Key.Space, PieRoomsPadButtons.Push)
+            .PlaceAt(new System.Numerics.Vector2(0.5f, 0.5f), 60, 26, new System.Numerics.Vector2(240, 0));
         var fill = bar.Element<PushBarLook>("Fill", 640 - BarWidth / 2, 616, BarWidth, BarHeight);
-        bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim);
+        DeviceHint.On(bar.Caption("Hint", "rooms.final.tap_hint", 0, 672, 1280, 30, 20, Palette.TextDim), "rooms.final.tap_hint_pad");
 
         var attack = tapping.Button<AttackButtonLook>("AttackButton", 640 - AttackWidth / 2, 720 - 40 - AttackHeight, AttackWidth, AttackHeight, active: false);
-        attack.gameObject.With<AttackKeys>();
+        attack.gameObject.With<AttackKeys>(k => k.pad = PieRoomsPadButtons.Attack);
+        ButtonGlyph.Attach(attack.gameObject, Key.E, PieRoomsPadButtons.Attack);
         attack.gameObject.Caption("Caption", "rooms.final.attack", 0, 18, AttackWidth, 60, 48, Palette.Text);
         attack.gameObject.Caption("Keys", "rooms.final.attack_keys", 0, 80, AttackWidth, 32, 22, Color.Hex(0xf3c36a));
 
@@ -62,6 +67,12 @@ public static class FinalRoomHudBuilder
         var menu = card.Button<PanelLook>("MenuButton", 640 - 130, 540, 260, 64);
         menu.GetLook<PanelLook>().border = Color.Hex(0x9a6a34);
         menu.gameObject.Caption("Caption", "rooms.final.menu", 0, 0, 260, 64, 30, Palette.Text);
+        // The card's one way on, for keys and a pad too.
+        card.With<FocusScope>(s =>
+        {
+            s.first = menu;
+            s.back = menu;
+        });
         cards.ClickSounds(cards.Child("ClickSound").Sound(SoundBank.ButtonClick, 0.7f));
 
         return new FinalRoomHud(tapping, tapArea, tapLook, bar, fill, attack, card, menu);

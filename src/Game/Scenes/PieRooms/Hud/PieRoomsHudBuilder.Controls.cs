@@ -3,6 +3,7 @@ using PieNight.Player;
 using PieNight.Player.Input;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.PieRooms.Pad;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
@@ -31,11 +32,13 @@ public static partial class PieRoomsHudBuilder
         joystick.DownKeys = [Key.S, Key.Down];
         joystick.LeftKeys = [Key.A, Key.Left];
         joystick.RightKeys = [Key.D, Key.Right];
+        joystick.Stick = PieRoomsPadButtons.Walk;
 
         var jumpLook = parent.Element<JumpButtonLook>("JumpButton", 1280 - Margin - JumpSize, 720 - Margin - JumpSize - 20, JumpSize, JumpSize);
         var jumpButton = jumpLook.gameObject;
         var jump = jumpButton.With<EventTrigger>();
-        jumpButton.With<SpaceHold>(k => k.trigger = jump);
+        jumpButton.With<SpaceHold>(k => { k.trigger = jump; k.pad = PieRoomsPadButtons.Jump; });
+        ButtonGlyph.Attach(jumpButton, Key.Space, PieRoomsPadButtons.Jump);
         jumpButton.Caption("Caption", "rooms.hud.jump", 0, JumpSize + 2, JumpSize, 26, 18, Palette.TextDim);
         return new Controls(joystick, jump);
     }

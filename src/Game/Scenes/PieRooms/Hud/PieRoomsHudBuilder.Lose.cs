@@ -54,10 +54,14 @@ public static partial class PieRoomsHudBuilder
         screen.Caption("SecondLine", secondLineKey, 0, 414, 1280, 40, 24, Palette.TextDim);
     }
 
-    private static LoseScreen Buttons(GameObject screen, Color border) => new(
-        screen,
-        LoseButton(screen, "RetryButton", "rooms.lose.retry", 640 - 20 - ButtonWidth, border),
-        LoseButton(screen, "MenuButton", "rooms.lose.menu", 640 + 20, border));
+    private static LoseScreen Buttons(GameObject screen, Color border)
+    {
+        var retry = LoseButton(screen, "RetryButton", "rooms.lose.retry", 640 - 20 - ButtonWidth, border);
+        var menu = LoseButton(screen, "MenuButton", "rooms.lose.menu", 640 + 20, border);
+        // Keys and a pad choose between the two, starting on RETRY; B does nothing, so a stray press never leaves the night.
+        screen.With<FocusScope>(s => s.first = retry);
+        return new LoseScreen(screen, retry, menu);
+    }
 
     private static UIButton LoseButton(GameObject screen, string name, string key, float x, Color border)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.PieRooms.Pad;
 
 namespace PieNight.Scenes.PieRooms.Hud;
 
@@ -22,6 +23,7 @@ public static partial class PieRoomsHudBuilder
         clock.gameObject.With<ClockWords>(w => w.clock = clock);
         var hint = readouts.Caption("Hint", "rooms.hud.hint", 240, 94, 800, 28, 18, Palette.TextDim);
         hint.gameObject.With<HintFade>(h => h.group = hint.gameObject.With<CanvasGroup>());
+        DeviceHint.On(hint, "rooms.hud.hint_pad");
 
         var plate = readouts.Element<RoomPlateLook>("RoomPlate", 24, 18, 150, 100);
         readouts.Caption("RoomCaption", "rooms.hud.room", 24, 24, 150, 26, 20, Palette.TextDim);
