@@ -203,7 +203,7 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// The nearest button the pressed way from the focused one (its centre beyond the focused one's), by the gap
-    /// between their edges: those lined up with it or within 45 degrees of that way first, straight gaps weighing
+    /// between their edges: those lined up with it first, then those within 45 degrees of that way, straight gaps weighing
     /// less than slanted ones; with none that way at all, the next (or for up and left the previous) in hierarchy order.
     /// </summary>
     private UIButton? Neighbour(FocusScope scope, UIButton from, FocusDirection direction)
@@ -214,20 +214,22 @@ public sealed class FocusNavigator
         var way = direction.Vector();
         UIButton? best = null;
         var bestScore = float.MaxValue;
-        var bestInCone = false;
+        var bestRank = -1;
         foreach (var button in _buttons)
         {
             if (button == from) continue;
             var r = RectOf(button);
             if (Vector2.Dot(r.Center - origin.Center, way) <= 1f) continue;
             var (along, across) = Gaps(origin, r, direction);
-            var inCone = across <= along;
+            // A button in the same row (or column) wins over one merely within the cone, so a row's far end beats
+            // a wide control just below it.
+            var rank = across == 0 ? 2 : across <= along ? 1 : 0;
             var score = along + across * 2f;
-            if (inCone && !bestInCone || inCone == bestInCone && score < bestScore)
+            if (rank > bestRank || rank == bestRank && score < bestScore)
             {
                 bestScore = score;
                 best = button;
-                bestInCone = inCone;
+                bestRank = rank;
             }
         }
         if (best != null) return best;

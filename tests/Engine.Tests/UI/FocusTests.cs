@@ -163,6 +163,24 @@ public class FocusTests
         Assert.Equal("Under", rt.UI.Focus.Focused?.gameObject.Name);
     }
 
+    [Fact]
+    public void The_far_end_of_the_same_row_beats_a_nearer_wide_button_just_below_it()
+    {
+        var rt = new Runtime();
+        var panel = new GameObject(rt, "Panel", Ui.NewCanvas(rt, "UI"));
+        Ui.NewButton(panel, "Raise", 600, 300, 40, 40);
+        Ui.NewButton(panel, "Lower", 300, 300, 40, 40);
+        Ui.NewButton(panel, "Switch", 360, 350, 200, 40);
+        panel.AddComponent<FocusScope>();
+        foreach (var key in new[] { Key.Down, Key.Left })
+        {
+            rt.Input.PressKey(key);
+            rt.Step(Frame);
+            rt.Input.ReleaseKey(key);
+        }
+        Assert.Equal("Lower", rt.UI.Focus.Focused?.gameObject.Name);
+    }
+
     public static TheoryData<string, Action<Rig>> WaysToPutBOutOfReach => new()
     {
         { "not interactable", r => r.Buttons["B"].interactable = false },
