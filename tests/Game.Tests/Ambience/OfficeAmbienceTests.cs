@@ -36,17 +36,36 @@ public class OfficeAmbienceTests
     }
 
     [Fact]
-    public void The_scares_are_quieter_than_the_door_slam()
+    public void Nothing_of_the_ambience_is_louder_than_a_door_slam()
     {
         using var run = GameRun.Start(1);
-        var slam = SoundBank.DoorSlam.Samples.Max(s => Math.Abs((int)s));
+        var slam = Loudest(SoundBank.DoorSlam);
+        var sources = run.Runtime.Objects.FindAll<scrimerSound>(includeInactive: true)
+            .Select(s => (s.gameObject.GetComponent<AudioSource>()!, s.clips))
+            .Append((run.Find<randSoundPlay>().aud!, run.Find<randSoundPlay>().clips));
 
-        foreach (var source in run.Runtime.Objects.FindAll<scrimerSound>(includeInactive: true))
+        foreach (var (source, clips) in sources)
+        foreach (var clip in clips)
         {
-            var volume = source.gameObject.GetComponent<AudioSource>()!.volume;
-            foreach (var clip in source.clips)
-                Assert.True(clip.Samples.Max(s => Math.Abs((int)s)) * volume < slam * 0.7f, $"{clip.Name} at {volume} is as loud as a slam");
+            var loudness = Loudest(clip) * source.volume;
+            Assert.True(loudness < slam, $"{clip.Name} at {source.volume} reaches {loudness:F3}, the slam {slam:F3}");
+            Assert.True(loudness > slam / 8, $"{clip.Name} at {source.volume} is lost under the room at {loudness:F3}");
         }
+    }
+
+    /// <summary>The level of a clip's loudest tenth of a second, as a share of full scale.</summary>
+    private static double Loudest(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var window = clip.SampleRate / 10;
+        var loudest = 0.0;
+        for (var start = 0; start + window <= samples.Length; start += window / 2)
+        {
+            var sum = 0.0;
+            for (var i = start; i < start + window; i++) sum += (double)samples[i] * samples[i];
+            loudest = Math.Max(loudest, Math.Sqrt(sum / window) / 32768);
+        }
+        return loudest;
     }
 
     [Fact]

@@ -10,8 +10,8 @@ namespace PieNight.Scenes.Sounds;
 /// </summary>
 public static class AmbienceSounds
 {
-    /// <summary>Under the doors' slam (-1 dBFS): a scare of the building, not a jump scare.</summary>
-    private const double Peak = -5;
+    /// <summary>Just under the doors' slam (-1 dBFS), and far less dense: a scare of the building, not a jump scare.</summary>
+    private const double Peak = -2;
 
     public static readonly AudioClip CeilingThump = Deferred("amb_ceiling_thump", CeilingThumpClip);
     public static readonly AudioClip Giggle = Deferred("amb_giggle", GiggleClip);
@@ -63,8 +63,10 @@ public static class AmbienceSounds
         {
             // The slab swallows the highs: a deep body, a dull crunch through the plaster.
             Synth.AddChirp(x, at, 95, 36, 0.05, 0.24, weight, attack: 0.004);
-            var crunch = new LowPass(260);
-            var crunchMore = new LowPass(260);
+            // The slab's own boom, where a room's speakers still carry it.
+            Synth.AddChirp(x, at, 210, 140, 0.03, 0.12, 0.5 * weight, attack: 0.003);
+            var crunch = new LowPass(520);
+            var crunchMore = new LowPass(520);
             var start = Synth.Samples(at);
             for (var n = 0; n < Synth.Samples(0.6) && start + n < x.Length; n++)
                 x[start + n] += crunchMore.Process(crunch.Process(noise.Brown())) * Env.Hit(n * Synth.Dt, 0.003, 0.1) * 9f * (float)weight;
@@ -230,7 +232,8 @@ public static class AmbienceSounds
         }
         CameraSounds.AddRoom(x, size: 0.9, decay: 0.5, dark: 900, wet: 0.2f);
         Pcm.Drive(x, 1.5f);
-        return Pcm.OneShot("amb_door_breath", x, Peak, fadeOut: 0.2);
+        // Breath is dense where a knock is not: its peak sits lower so it is no louder than the others.
+        return Pcm.OneShot("amb_door_breath", x, Peak - 3, fadeOut: 0.2);
     }
 
     /// <summary>Three knocks on a door far down the hall, a wait, and one more.</summary>

@@ -21,7 +21,7 @@ public readonly record struct FigureStance(Vector2 Shift, float Lean, float Stoo
         {
             case FigureWalk.Sway:
                 // A slow sway from the ankles, like something standing asleep.
-                return new(new Vector2(3 * MathF.Sin(turn), 0), 0.09f * MathF.Sin(turn), 1);
+                return new(new Vector2(3 * MathF.Sin(turn), 0), 0.12f * MathF.Sin(turn), 1);
             case FigureWalk.Limp:
             {
                 // He drops onto the bad leg at once and drags himself upright again slowly.
@@ -31,8 +31,8 @@ public readonly record struct FigureStance(Vector2 Shift, float Lean, float Stoo
             case FigureWalk.Twitch:
             {
                 // Still, but for his head snapping aside now and then, faster than anything alive.
-                var snap = Snap(phase, 0.22f, 0.035f, 0.16f) - Snap(phase, 0.29f, 0.03f, 0.12f) + Snap(phase, 0.71f, 0.045f, 0.2f);
-                return new(new Vector2(snap * 6, 0), 0.015f * MathF.Sin(turn) + snap, 1);
+                var snap = Snap(phase, 0.22f, 0.035f, 0.2f) - Snap(phase, 0.29f, 0.03f, 0.16f) + Snap(phase, 0.71f, 0.045f, 0.24f);
+                return new(new Vector2(snap * 10, 0), 0.015f * MathF.Sin(turn) + snap, 1);
             }
             case FigureWalk.Rock:
                 // Hunched low and rocking to and fro, faster than a man would.

@@ -22,10 +22,10 @@ public sealed partial class OfficeSceneBuilder
     /// </summary>
     private static readonly ScarePlace[] ScarePlaces =
     [
-        new("Ceiling", 0, Krand: 60, Time1: 20, Time2: 45, Volume: 0.75f, [AmbienceSounds.CeilingThump, AmbienceSounds.Giggle]),
-        new("Vents", OfficeLayout.RightWallX / 2, Krand: 40, Time1: 30, Time2: 70, Volume: 0.7f, [AmbienceSounds.VentCrawl, AmbienceSounds.Giggle]),
-        new("BehindLeftDoor", OfficeLayout.LeftWallX, Krand: 35, Time1: 40, Time2: 90, Volume: 0.65f, [AmbienceSounds.DoorBreath]),
-        new("FarHall", OfficeLayout.RightWallX, Krand: 50, Time1: 25, Time2: 60, Volume: 0.7f, [AmbienceSounds.FarKnock]),
+        new("Ceiling", 0, Krand: 60, Time1: 20, Time2: 45, Volume: 1f, [AmbienceSounds.CeilingThump, AmbienceSounds.Giggle]),
+        new("Vents", OfficeLayout.RightWallX / 2, Krand: 40, Time1: 30, Time2: 70, Volume: 0.9f, [AmbienceSounds.VentCrawl, AmbienceSounds.Giggle]),
+        new("BehindLeftDoor", OfficeLayout.LeftWallX, Krand: 35, Time1: 40, Time2: 90, Volume: 0.9f, [AmbienceSounds.DoorBreath]),
+        new("FarHall", OfficeLayout.RightWallX, Krand: 50, Time1: 25, Time2: 60, Volume: 1f, [AmbienceSounds.FarKnock]),
     ];
 
     /// <summary>A loop of each walk on the cameras, in seconds; from night 4 they play 1.7 times as fast.</summary>
