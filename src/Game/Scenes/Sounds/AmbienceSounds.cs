@@ -13,20 +13,6 @@ public static class AmbienceSounds
     /// <summary>Just under the doors' slam (-1 dBFS), and far less dense: a scare of the building, not a jump scare.</summary>
     private const double Peak = -2;
 
-    public static readonly AudioClip CeilingThump = Deferred("amb_ceiling_thump", CeilingThumpClip);
-    public static readonly AudioClip Giggle = Deferred("amb_giggle", GiggleClip);
-    public static readonly AudioClip VentCrawl = Deferred("amb_vent_crawl", VentCrawlClip);
-    public static readonly AudioClip DoorBreath = Deferred("amb_door_breath", DoorBreathClip);
-    public static readonly AudioClip FarKnock = Deferred("amb_far_knock", FarKnockClip);
-
-    /// <summary>The rubber toy on the desk, squeezed: a squeak, a squeak that wheezes back in, and a honk.</summary>
-    public static readonly AudioClip[] ToyClips =
-    [
-        Deferred("toy_squeak", ToySqueak),
-        Deferred("toy_wheeze", ToyWheeze),
-        Deferred("toy_honk", ToyHonk),
-    ];
-
     // Something big drops onto the slab over the office, shifts its weight, and settles.
     private static readonly (double At, double Weight)[] CeilingHits = [(0.05, 1), (1.55, 0.62), (2.05, 0.34)];
 
@@ -52,7 +38,43 @@ public static class AmbienceSounds
     // Three knocks, a wait, then one more: slower and heavier, as if it knows someone listens.
     private static readonly (double At, double Force)[] Knocks = [(0.08, 0.8), (0.72, 0.85), (1.36, 0.9), (3.0, 1.0)];
 
+    // The scares take tens of milliseconds each to make, so they are made one after another on a worker thread
+    // from the moment the office first names them; the first is not due for twenty seconds.
+    private static readonly AudioClip[] Scares = MadeBehind(
+    [
+        ("amb_ceiling_thump", CeilingThumpClip), ("amb_giggle", GiggleClip), ("amb_vent_crawl", VentCrawlClip),
+        ("amb_door_breath", DoorBreathClip), ("amb_far_knock", FarKnockClip),
+    ]);
+
+    public static AudioClip CeilingThump => Scares[0];
+    public static AudioClip Giggle => Scares[1];
+    public static AudioClip VentCrawl => Scares[2];
+    public static AudioClip DoorBreath => Scares[3];
+    public static AudioClip FarKnock => Scares[4];
+
+    /// <summary>The rubber toy on the desk, squeezed: a squeak, a squeak that wheezes back in, and a honk.</summary>
+    public static readonly AudioClip[] ToyClips =
+    [
+        Deferred("toy_squeak", ToySqueak),
+        Deferred("toy_wheeze", ToyWheeze),
+        Deferred("toy_honk", ToyHonk),
+    ];
+
     private static AudioClip Deferred(string name, Func<AudioClip> make) => AudioClip.Deferred(name, () => make().Samples, Synth.Rate);
+
+    private static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
+    {
+        var clips = new AudioClip[takes.Length];
+        var previous = Task.CompletedTask;
+        for (var i = 0; i < takes.Length; i++)
+        {
+            var make = takes[i].Make;
+            var made = previous.ContinueWith(_ => make(), TaskScheduler.Default);
+            clips[i] = AudioClip.Deferred(takes[i].Name, () => made.Result.Samples, Synth.Rate);
+            previous = made;
+        }
+        return clips;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip CeilingThumpClip()
