@@ -8,5 +8,10 @@ namespace PieNight.Ambience;
 /// </summary>
 internal static class AmbienceDraws
 {
-    public static GameRandom For(Component owner) => owner.Runtime.Random.Stream(owner.gameObject.Path + ":" + owner.GetType().Name);
+    // Named by the component's place, so two components, even on one object, never draw alike.
+    public static GameRandom For(Component owner)
+    {
+        var place = owner.gameObject.Components.ToList().IndexOf(owner);
+        return owner.Runtime.Random.Stream($"{owner.gameObject.Path}:{owner.GetType().Name}:{place}");
+    }
 }
