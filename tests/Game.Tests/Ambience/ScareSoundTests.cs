@@ -46,6 +46,21 @@ public class ScareSoundTests
     }
 
     [Fact]
+    public void A_chance_of_zero_still_schedules_about_one_roll_in_a_hundred()
+    {
+        // No delay: a roll that passes plays on the first frame.
+        var scheduled = 0;
+        for (var seed = 0; seed < 400; seed++)
+        {
+            using var rig = ScareRig.Open(krand: 0, time1: 0, time2: 0, seed);
+            rig.Run(ScareRig.Frame);
+            scheduled += rig.ScaredAt.Count;
+        }
+
+        Assert.InRange(scheduled, 1, 12);
+    }
+
+    [Fact]
     public void Equal_bounds_make_the_delay_exactly_that_long()
     {
         using var rig = ScareRig.Open(krand: 99, time1: 3.25f, time2: 3.25f);
