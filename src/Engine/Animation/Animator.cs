@@ -19,8 +19,28 @@ public sealed class Animator : Component
     private AnimatorState? _current;
     private float _normalizedTime;
     private bool _endFired;
+    private float _speed = 1f;
 
     public bool applyRootMotion { get; set; }
+
+    /// <summary>
+    /// How fast states advance: 1 is normal, 0 holds the pose. A negative, infinite or non-number speed is refused with a
+    /// warning and the speed stays as it was, since states only ever run forwards.
+    /// </summary>
+    public float speed
+    {
+        get => _speed;
+        set
+        {
+            if (value >= 0f && float.IsFinite(value))
+            {
+                _speed = value;
+                return;
+            }
+            Log.Warning($"Animator on {gameObject.Path}: speed {value} refused, it stays {_speed}");
+        }
+    }
+
     public IReadOnlyList<AnimatorParameter> parameters => _parameters;
     public string? CurrentStateName => _current?.Name;
     public float NormalizedTime => _normalizedTime;
@@ -94,10 +114,10 @@ public sealed class Animator : Component
         if (_states.Count > 0) Enter(_states[0]);
     }
 
-    /// <summary>Evaluates now by <paramref name="deltaTime"/> seconds; 0 applies the current pose at once.</summary>
-    public void Update(float deltaTime) => Step(deltaTime);
+    /// <summary>Evaluates now by <paramref name="deltaTime"/> seconds at <see cref="speed"/>; 0 applies the current pose at once.</summary>
+    public void Update(float deltaTime) => Step(deltaTime * _speed);
 
-    internal void Evaluate() => Step(Time.DeltaTime);
+    internal void Evaluate() => Step(Time.DeltaTime * _speed);
 
     protected internal override void OnEnable() => Runtime.Animation.Add(this);
 
