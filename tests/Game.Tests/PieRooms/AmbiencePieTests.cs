@@ -50,11 +50,12 @@ public sealed class AmbiencePieTests
         {
             furthest = MathF.Max(furthest, Vector3.Dot(pie.Position, along));
             level.Game.Frame();
+            // Not even for a moment: a face shown while the pie is in the volume would go again as it leaves.
+            foreach (var (path, shown) in before) Assert.True(shown == level.Shown(path), $"{path} changed as the pie flew through");
         }
 
         var middle = Vector3.Dot(box.center, along);
         Assert.True(furthest > middle, $"the pie never got into the volume (furthest {furthest}, middle {middle})");
-        foreach (var (path, shown) in before) Assert.Equal(shown, level.Shown(path));
         Assert.Equal(0, level.Plays("pickup_"));
     }
 
