@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Art;
-using PieNight.Scenes.PieRooms.Art.Final;
 
 namespace PieNight.Scenes.PieRooms.Ambience;
 
@@ -17,6 +16,8 @@ internal static class PickUpLooks
     private static readonly Lazy<Mesh> Key = new(() => new Mesh(BuildKey()));
     private static readonly Lazy<Material> Wax = new(() => new Material { color = Color.Hex(0xd8d0bc) });
     public static readonly Color FlameColour = new(1f, 0.62f, 0.3f);
+    // Old brass, worn bright where hands held it: it catches what little light there is.
+    private static readonly Lazy<Material> KeyBrass = new(() => new Material { color = Color.Hex(0xb89a50), emission = new Color(0.16f, 0.13f, 0.07f) });
     private static readonly Lazy<Material> Flame = new(() => new Material { color = Color.Hex(0x402010), emission = FlameColour });
 
     /// <summary>A whole small pie on an enamel plate, as if set down for someone.</summary>
@@ -37,7 +38,7 @@ internal static class PickUpLooks
         var root = Place(parent, name, at);
         root.LocalRotation = facing;
         Draw(root, "Nail", Cylinder.Value, CellarMaterials.RustedMetal, new(0, 0.02f, -0.03f), new(0.012f, 0.06f, 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
-        Draw(root, "Key", Key.Value, FinalMaterials.Brass, Vector3.Zero, Vector3.One);
+        Draw(root, "Key", Key.Value, KeyBrass.Value, Vector3.Zero, new Vector3(1.4f));
         return root;
     }
 
