@@ -90,8 +90,9 @@ public sealed class AmbienceKit
         node.LocalPosition = at;
         node.With<AudioSource>(a =>
         {
+            // Heard from its place, and from anywhere in a room as long as the longest.
             a.spatialBlend = 1;
-            a.maxDistance = 26;
+            a.maxDistance = 40;
             a.volume = volume;
         });
         return node.With<scrimerSound>(s =>

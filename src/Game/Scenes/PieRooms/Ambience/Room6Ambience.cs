@@ -26,6 +26,6 @@ internal static class Room6Ambience
         });
         a.Reveal(room, "HalfwayToTheStairs", new(0, 1.2f, -3), new(Room6StairHall.Size.X, 2.4f, 0.8f), wall);
 
-        a.Scare(scares, "StepsOnTheGallery", new(0, Room6StairHall.GalleryHeight + 0.5f, 8), [RoomAmbienceSounds.StepsOverhead], chance: 99, after: (6, 12));
+        a.Scare(scares, "StepsOnTheGallery", new(0, Room6StairHall.GalleryHeight + 0.5f, 6), [RoomAmbienceSounds.StepsOverhead], chance: 99, after: (6, 12), volume: 1);
     }
 }

@@ -151,9 +151,9 @@ internal static class RoomScareSounds
         // The board under the last step gives a short groan as the weight settles on it.
         foreach (var at in StepTimes) Synth.AddChirp(x, at + 0.01, 90, 50, 0.03, 0.06, 0.35, attack: 0.003);
         Synth.AddChirp(x, StepTimes[^1] + 0.08, 240, 180, 0.3, 0.35, 0.08, attack: 0.08);
-        Muffle(x, 900);
-        Echoes.Add(x, size: 1.4, decay: 1.8, dark: 1500, wet: 0.5f);
-        return Pcm.OneShot("scare_steps_overhead", x, peakDb: -5, fadeOut: 0.3);
+        Muffle(x, 1400);
+        Echoes.Add(x, size: 1.4, decay: 1.8, dark: 1800, wet: 0.5f);
+        return Pcm.OneShot("scare_steps_overhead", x, peakDb: -3, fadeOut: 0.3);
     }
 
     // A wall, a floor or a door between: two poles of low-pass.
