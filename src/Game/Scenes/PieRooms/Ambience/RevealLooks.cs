@@ -32,7 +32,7 @@ internal static class RevealLooks
     /// they stand out along −Z), at <paramref name="heights"/> over the floor there. Returns the row of pies on
     /// them and the candle between, to be shown.
     /// </summary>
-    public static GameObject ShelvesOfPies(Runtime rt, RoomKit kit, GameObject room, string name, Vector3 at, float[] heights)
+    public static GameObject ShelvesOfPies(RoomKit kit, GameObject room, string name, Vector3 at, float[] heights)
     {
         var shelves = room.Child(name);
         shelves.LocalPosition = at;
@@ -49,10 +49,9 @@ internal static class RevealLooks
             {
                 // Not quite even: set out by hand, in a hurry.
                 var x = (i - (PiesPerShelf - 1) / 2f) * (ShelfLength - 0.3f) / (PiesPerShelf - 1) + (Art.Paint.Hash(i, row, 31) - 0.5f) * 0.08f;
-                var pie = PieLook.Build(rt, pies);
-                pie.Name = $"Pie{row + 1}_{i + 1}";
+                var pie = DisplayPieLook.Build(pies, $"Pie{row + 1}_{i + 1}");
                 // Stood on edge against the wall like plates on a dresser, tops to the room, each leaning its own way.
-                pie.LocalPosition = new Vector3(x, heights[row] + 0.02f + PieLook.Diameter * PieScale / 2, -0.07f);
+                pie.LocalPosition = new Vector3(x, heights[row] + 0.02f + DisplayPieLook.Diameter * PieScale / 2, -0.07f);
                 pie.LocalScale = new Vector3(PieScale);
                 pie.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)
                     * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f)

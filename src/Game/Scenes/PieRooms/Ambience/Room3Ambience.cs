@@ -16,7 +16,7 @@ internal static class Room3Ambience
     {
         var far = Room3BakeryHall.Size.Z / 2;
         var platform = Room3BakeryHall.PlatformHeight;
-        var pies = RevealLooks.ShelvesOfPies(a.Runtime, a.Rooms, room, "ShelvesFarWall", new(3.6f, 0, far), [platform + 0.55f, platform + 1.1f]);
+        var pies = RevealLooks.ShelvesOfPies(a.Rooms, room, "ShelvesFarWall", new(3.6f, 0, far), [platform + 0.55f, platform + 1.1f]);
         var stepsFoot = Room3BakeryHall.PlatformStart - 4 * Room3BakeryHall.StepRun;
         a.Reveal(room, "AtTheSteps", new(0, 1, stepsFoot - 0.4f), new(4, 2, 0.8f), pies);
 
