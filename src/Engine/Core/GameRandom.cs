@@ -1,13 +1,35 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>The one seedable random source of a runtime.</summary>
 public sealed class GameRandom
 {
     private Random _random;
+    private int _seed;
 
-    public GameRandom(int seed) => _random = new Random(seed);
+    public GameRandom(int seed) => Reseed(seed);
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    [MemberNotNull(nameof(_random))]
+    public void Reseed(int seed)
+    {
+        _seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>
+    /// A source of its own for <paramref name="name"/>, seeded from this one's seed and the name: the same for the
+    /// same seed and name, and drawing from it never moves this source's sequence on.
+    /// </summary>
+    public GameRandom Stream(string name)
+    {
+        unchecked
+        {
+            var h = 2166136261u ^ (uint)_seed;
+            foreach (var ch in name) h = (h ^ ch) * 16777619u;
+            return new GameRandom((int)h);
+        }
+    }
 
     /// <summary>An integer from min up to max, max excluded; min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

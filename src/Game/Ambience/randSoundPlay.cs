@@ -8,10 +8,14 @@ public class randSoundPlay : Component
     public AudioClip[] clips = [];
     public AudioSource? aud;
 
+    private GameRandom? _draws;
+
+    private GameRandom Draws => _draws ??= AmbienceDraws.For(this);
+
     public void audPlay()
     {
         if (aud == null || clips.Length == 0) return;
-        aud.clip = clips[Random.Range(0, clips.Length)];
+        aud.clip = clips[Draws.Range(0, clips.Length)];
         aud.Play();
     }
 }

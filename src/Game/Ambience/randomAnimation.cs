@@ -10,10 +10,13 @@ public class randomAnimation : Component
     public Animator? animatorVorlan;
 
     private int rand;
+    private GameRandom? _draws;
+
+    private GameRandom Draws => _draws ??= AmbienceDraws.For(this);
 
     protected override void Start()
     {
-        rand = Random.Range(1, WalkParameters.Length + 1);
+        rand = Draws.Range(1, WalkParameters.Length + 1);
         animatorVorlan?.SetBool(WalkParameters[rand - 1], true);
     }
 }

@@ -21,6 +21,9 @@ public class scrimerSound : Component
     private float timer;
     private bool go;
     private float timergo;
+    private GameRandom? _draws;
+
+    private GameRandom Draws => _draws ??= AmbienceDraws.For(this);
 
     protected override void Start() => Roll();
 
@@ -39,8 +42,8 @@ public class scrimerSound : Component
     private void Roll()
     {
         aud = gameObject.GetComponent<AudioSource>();
-        if (krand < Random.Range(0, RollSides)) return;
-        timer = Random.Range(time1, time2);
+        if (krand < Draws.Range(0, RollSides)) return;
+        timer = Draws.Range(time1, time2);
         go = true;
     }
 
@@ -48,7 +51,7 @@ public class scrimerSound : Component
     private void Scare()
     {
         if (aud == null || clips.Length == 0) return;
-        aud.clip = clips[Random.Range(0, clips.Length)];
+        aud.clip = clips[Draws.Range(0, clips.Length)];
         aud.Play();
     }
 }

@@ -88,4 +88,37 @@ public class GameRandomTests
         }
         return draws;
     }
+
+    [Fact]
+    public void AStreamRepeatsForTheSameSeedAndNameAndDiffersForAnotherName()
+    {
+        static int[] Draws(GameRandom r) => Enumerable.Range(0, 20).Select(_ => r.Range(0, 1000)).ToArray();
+
+        var first = Draws(new GameRandom(5).Stream("ceiling"));
+
+        Assert.Equal(first, Draws(new GameRandom(5).Stream("ceiling")));
+        Assert.NotEqual(first, Draws(new GameRandom(5).Stream("vents")));
+        Assert.NotEqual(first, Draws(new GameRandom(6).Stream("ceiling")));
+    }
+
+    [Fact]
+    public void DrawingFromAStreamLeavesTheSourcesOwnSequenceWhereItWas()
+    {
+        var untouched = new GameRandom(8);
+        var source = new GameRandom(8);
+        var stream = source.Stream("toy");
+
+        for (var i = 0; i < 50; i++) stream.Range(0, 100);
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => untouched.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => source.Range(0, 1000)));
+    }
+
+    [Fact]
+    public void AStreamFollowsAReseed()
+    {
+        var reseeded = new GameRandom(1);
+        reseeded.Reseed(9);
+
+        Assert.Equal(new GameRandom(9).Stream("walk").Range(0, 1_000_000), reseeded.Stream("walk").Range(0, 1_000_000));
+    }
 }

@@ -46,6 +46,21 @@ public class ScareSoundTests
     }
 
     [Fact]
+    public void A_chance_of_zero_still_schedules_about_one_roll_in_a_hundred()
+    {
+        // No delay: a roll that passes plays on the first frame.
+        var scheduled = 0;
+        for (var seed = 0; seed < 400; seed++)
+        {
+            using var rig = ScareRig.Open(krand: 0, time1: 0, time2: 0, seed);
+            rig.Run(ScareRig.Frame);
+            scheduled += rig.ScaredAt.Count;
+        }
+
+        Assert.InRange(scheduled, 1, 12);
+    }
+
+    [Fact]
     public void Equal_bounds_make_the_delay_exactly_that_long()
     {
         using var rig = ScareRig.Open(krand: 99, time1: 3.25f, time2: 3.25f);
@@ -137,5 +152,37 @@ public class ScareSoundTests
 
         Assert.Empty(rig.ScaredAt);
         Assert.Empty(rig.Scene.Warnings);
+    }
+
+    [Fact]
+    public void Two_sources_on_one_object_draw_their_own_delays()
+    {
+        scrimerSound first = null!, second = null!;
+        using var scene = PieRooms.PieScene.Build(rt =>
+        {
+            var go = new GameObject(rt, "Ceiling");
+            go.AddComponent<AudioSource>();
+            first = go.AddComponent<scrimerSound>();
+            second = go.AddComponent<scrimerSound>();
+            foreach (var s in new[] { first, second })
+            {
+                s.krand = 99;
+                s.time1 = 1;
+                s.time2 = 30;
+                s.clips = [PieRooms.PieScene.Clip("thump")];
+            }
+        });
+        var heard = new List<float>();
+
+        while (scene.Now < 31)
+        {
+            var before = scene.Audio.Played.Count;
+            scene.Frame();
+            for (var n = before; n < scene.Audio.Played.Count; n++) heard.Add(scene.Now);
+        }
+
+        // Alike, both would schedule their first scare for the same frame.
+        Assert.True(heard.Count >= 2);
+        Assert.True(heard[1] - heard[0] > 0.1f, string.Join(", ", heard));
     }
 }

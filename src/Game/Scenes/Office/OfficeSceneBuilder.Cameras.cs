@@ -20,6 +20,7 @@ public sealed partial class OfficeSceneBuilder
     {
         var root = monitor.Child("Cameras");
         var views = new List<CameraView>();
+        var walks = new List<Animator>();
         for (var i = 0; i < MonitorLayout.CameraCount; i++)
         {
             var place = CameraPlaces.All[i];
@@ -37,7 +38,8 @@ public sealed partial class OfficeSceneBuilder
             node.With<CameraPlaceArt>(a => { a.place = place.Place; a.SortingOrder = CameraRoomOrder; });
 
             var figure = node.Child("Vorlan", active: false);
-            figure.With<CameraFigureArt>(a => { a.place = place.Place; a.skins = _skins; a.SortingOrder = CameraFigureOrder; });
+            var figureArt = figure.With<CameraFigureArt>(a => { a.place = place.Place; a.skins = _skins; a.SortingOrder = CameraFigureOrder; });
+            walks.Add(BuildFigureWalk(node, figure, figureArt));
             node.Child("Foreground").With<CameraPlaceArt>(a =>
             {
                 a.place = place.Place;
@@ -63,6 +65,7 @@ public sealed partial class OfficeSceneBuilder
                 v.audS = microphone;
             }));
         }
+        BuildLateNights(root, walks);
         return views;
     }
 

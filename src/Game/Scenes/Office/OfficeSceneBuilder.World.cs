@@ -63,6 +63,9 @@ public sealed partial class OfficeSceneBuilder
             d.from = PhoneCalls.PickUp;
         });
 
+        BuildScares(sounds);
+        BuildDeskToy();
+
         var telephone = room.Child("Telephone");
         telephone.With<TelephoneArt>(a => { a.call = call; a.SortingOrder = RoomOrder; });
 

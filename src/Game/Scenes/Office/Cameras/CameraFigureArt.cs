@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Scenes.Art.Skins;
+using PieNight.Scenes.Office.Ambience;
 using PieNight.Scenes.Office.Art;
 using PieNight.Shell;
 
@@ -10,6 +11,7 @@ namespace PieNight.Scenes.Office.Cameras;
 /// <summary>
 /// Him, as a camera sees him: his skin's figure on the spot his pose gives, bigger the nearer he stands to the lens,
 /// leaning as the pose leans, and either staring up into the camera with shining eyes or standing with his back to it.
+/// He moves in tonight's walk for this camera, at the point of its loop his animator last set.
 /// </summary>
 public sealed class CameraFigureArt : Drawable2D
 {
@@ -19,6 +21,9 @@ public sealed class CameraFigureArt : Drawable2D
 
     public CameraPlace place;
     public SkinsChek? skins;
+    public FigureWalk walk;
+    /// <summary>How far through one loop of <see cref="walk"/> he is, 0..1.</summary>
+    public float phase;
 
     public override void Draw(IPainter p)
     {
@@ -28,7 +33,9 @@ public sealed class CameraFigureArt : Drawable2D
         var depth = feet.Y - origin.Y - info.HorizonY;
         var height = 120 * (1 + depth / Rooms.RoomView.LensHeight);
         var turnedAway = TurnedAway(gameObject.LocalRotation);
-        Figure(p, feet, height, TipOf(gameObject.LocalRotation, turnedAway), turnedAway, Runtime.Time.RealTime);
+        var stance = FigureStance.Of(walk, phase);
+        Figure(p, feet + stance.Shift * (height / 120), height * stance.Stoop, TipOf(gameObject.LocalRotation, turnedAway) + stance.Lean,
+            turnedAway, Runtime.Time.RealTime);
     }
 
     /// <param name="tip">How far he leans: the sideways shift of each unit of height above the feet.</param>
