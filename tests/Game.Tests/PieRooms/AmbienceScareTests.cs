@@ -1,4 +1,3 @@
-using Engine;
 using PieNight.Tests.Harness;
 using static PieNight.Tests.PieRooms.AmbienceWalk;
 

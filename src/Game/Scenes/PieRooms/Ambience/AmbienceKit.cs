@@ -25,9 +25,9 @@ public sealed class AmbienceKit
     public Runtime Runtime { get; }
     public RoomKit Rooms { get; }
 
-    /// <summary>What revealed itself during a night, to hide again.</summary>
+    /// <summary>What may reveal itself in a night: hidden again when the night begins again.</summary>
     public IReadOnlyList<GameObject> Revealed => _revealed;
-    /// <summary>What he picked up during a night, to lay out again.</summary>
+    /// <summary>What he may pick up in a night: laid out again when the night begins again.</summary>
     public IReadOnlyList<GameObject> Picked => _picked;
 
     /// <summary>Walking into the box at <paramref name="centre"/> shows <paramref name="shows"/>, hidden until then; they stay.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
-using PieNight.Scenes.PieRooms.Art;
 
 namespace PieNight.Scenes.PieRooms.Ambience;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Rooms;
 using PieNight.Scenes.Sounds.PieRooms.Ambience;
 
@@ -12,7 +10,7 @@ namespace PieNight.Scenes.PieRooms.Ambience;
 /// </summary>
 internal static class Room2Ambience
 {
-    public const float BoardZ = -3f;
+    private const float BoardZ = -3f;
 
     public static void Place(AmbienceKit a, GameObject room, GameObject scares)
     {

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using PieNight.Scenes.Kit;
 using PieNight.Scenes.PieRooms.Rooms;
 using PieNight.Scenes.Sounds.PieRooms.Ambience;
 

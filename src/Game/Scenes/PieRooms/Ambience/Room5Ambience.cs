@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine;
-using PieNight.Scenes.Kit;
 using PieNight.Scenes.Sounds.PieRooms.Ambience;
 
 namespace PieNight.Scenes.PieRooms.Ambience;
