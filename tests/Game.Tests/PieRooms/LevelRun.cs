@@ -28,8 +28,10 @@ internal sealed class LevelRun : IDisposable
     public PlayerPieDamage Satiety { get; }
     public GameObject Player { get; }
 
-    public static LevelRun Start(params string[] options) =>
-        new(GameRun.Start(new GameRun.Setup { Scene = GameScenes.PieRooms, Options = options }));
+    public static LevelRun Start(params string[] options) => Start(new GameRun.Setup { Options = options });
+
+    /// <summary>The night started as <paramref name="setup"/> says, whatever scene it names.</summary>
+    public static LevelRun Start(GameRun.Setup setup) => new(GameRun.Start(setup with { Scene = GameScenes.PieRooms }));
 
     public int Room => Sequence.CurrentRoomNumber;
     public string Clock => Night.clockText!.text;

@@ -16,7 +16,9 @@ public sealed class NightRetry : Component
     internal RoomTeleportSequence? sequence;
     internal GameObject? player;
     internal FinalRoomDoorChallenge? challenge;
-    private bool _returning;
+    /// <summary>Once he stands in room 1 again: what else of the rooms the night puts back.</summary>
+    public EventList onBackInRoom1 = new();
+    private bool _returning, _carried;
 
     public void Retry()
     {
@@ -45,13 +47,15 @@ public sealed class NightRetry : Component
         if (sequence.CurrentRoomIndex != 0)
         {
             // The sequence has no way back to room 1 by itself; a random room drawn from room 1 alone is room 1,
-            // and it arms every trigger again on the way. It refuses within a teleport's cooldown: ask again.
-            _returning = !sequence.TryTeleportToRandomRoom(player, 1, 1);
+            // and it arms every trigger again on the way. It refuses within a teleport's cooldown: ask again. Once
+            // carried, he is done with when he stands there.
+            _carried |= sequence.TryTeleportToRandomRoom(player, 1, 1);
             return;
         }
-        if (sequence.RoomCount > 0 && sequence.roomSpawnPoints[0] is { } spawn) PutAt(spawn);
+        if (!_carried && sequence.RoomCount > 0 && sequence.roomSpawnPoints[0] is { } spawn) PutAt(spawn);
         sequence.ResetAllRoomTriggers();
-        _returning = false;
+        _returning = _carried = false;
+        onBackInRoom1.Invoke();
     }
 
     // Already in room 1: back to its spawn point, at rest.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using PieNight.Scenes.Kit;
+using PieNight.Scenes.PieRooms.Ambience;
 using PieNight.Scenes.PieRooms.Hud;
 using PieNight.Scenes.PieRooms.Rooms;
 
@@ -44,5 +45,6 @@ public sealed partial class PieRoomsBuilder
         BuildNight(hud);
         BuildFinalRoom(hud, player);
         BindLoseChoices(hud, player, satiety);
+        PieRoomsAmbience.Build(_rt, _kit, level, _sequence, _nightNode.GetComponent<NightRetry>()!);
     }
 }

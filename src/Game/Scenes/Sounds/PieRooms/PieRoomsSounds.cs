@@ -76,7 +76,7 @@ public static class PieRoomsSounds
     /// Clips made one after another on a worker thread from the first ask on, so building the scene does not
     /// wait for them; a clip played before it is ready waits for itself only.
     /// </summary>
-    private static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
+    internal static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
     {
         var clips = new AudioClip[takes.Length];
         var previous = Task.CompletedTask;
