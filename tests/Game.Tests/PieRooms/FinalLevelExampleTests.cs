@@ -45,6 +45,17 @@ public sealed class FinalLevelExampleTests
     }
 
     [Fact]
+    public void The_card_s_menu_button_leaves_for_the_menu_before_the_card_runs_out()
+    {
+        using var level = FinalLevel.Start("pie-rooms-final-win.jsonl");
+        level.RunUntil(() => level.Game.IsShown(FinalLevel.Card), 80, "the night survived card");
+        var shownAt = level.Game.Runtime.Time.Time;
+        level.Game.Tap(FinalLevel.Card + "/MenuButton");
+        level.Game.RunUntil(() => level.Game.Scene == GameScenes.Menu, 1, "the menu");
+        Assert.True(level.Game.Runtime.Time.Time - shownAt < 2, "the menu came only when the card ran out");
+    }
+
+    [Fact]
     public void The_slam_stands_the_guard_at_the_door_charges_its_cost_and_sends_the_player_walking_into_an_earlier_room_with_every_trigger_armed()
     {
         using var level = FinalLevel.Start("pie-rooms-final-slam.jsonl", FinalLevel.StartInRoom8);

@@ -1,4 +1,5 @@
 using Engine;
+using PieNight.Ambience;
 using PieNight.PieRooms;
 using PieNight.Scenes.PieRooms.Art.Final;
 using PieNight.Scenes.Kit;
@@ -83,14 +84,17 @@ public sealed partial class PieRoomsBuilder
             c.doorSlam = FinalRoomSounds.DoorSlam;
         });
 
-        var ending = cutscene.With<NightSurvivedEnding>(e =>
+        // Leaving the cutscene room: the card's button, or its time running out.
+        var exit = cutscene.With<LoadLevelTrig>(t => t.sceneIndex = GameScenes.Menu);
+        cutscene.With<NightSurvivedEnding>(e =>
         {
             e.night = _night;
             e.cutsceneSeconds = CutsceneLook.Seconds + 0.6f;
             e.card = ui.Card;
             e.cardSeconds = 6;
+            e.exit = exit;
         });
         ui.Card.Sound(FinalRoomSounds.NightSurvived, 0.9f, playOnAwake: true);
-        ui.CardMenu.onClick.Add(ending, nameof(NightSurvivedEnding.ToMenu));
+        ui.CardMenu.onClick.Add(exit, nameof(LoadLevelTrig.loadScene));
     }
 }

@@ -40,7 +40,7 @@ public static class AmbienceSounds
 
     // The scares take tens of milliseconds each to make, so they are made one after another on a worker thread
     // from the moment the office first names them; the first is not due for twenty seconds.
-    private static readonly AudioClip[] Scares = MadeBehind(
+    private static readonly AudioClip[] Scares = ClipsMadeBehind.Of(
     [
         ("amb_ceiling_thump", CeilingThumpClip), ("amb_giggle", GiggleClip), ("amb_vent_crawl", VentCrawlClip),
         ("amb_door_breath", DoorBreathClip), ("amb_far_knock", FarKnockClip),
@@ -61,20 +61,6 @@ public static class AmbienceSounds
     ];
 
     private static AudioClip Deferred(string name, Func<AudioClip> make) => AudioClip.Deferred(name, () => make().Samples, Synth.Rate);
-
-    private static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
-    {
-        var clips = new AudioClip[takes.Length];
-        var previous = Task.CompletedTask;
-        for (var i = 0; i < takes.Length; i++)
-        {
-            var make = takes[i].Make;
-            var made = previous.ContinueWith(_ => make(), TaskScheduler.Default);
-            clips[i] = AudioClip.Deferred(takes[i].Name, () => made.Result.Samples, Synth.Rate);
-            previous = made;
-        }
-        return clips;
-    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip CeilingThumpClip()

@@ -1,14 +1,14 @@
 using System.Collections;
 using Engine;
+using PieNight.Ambience;
 using PieNight.PieRooms;
-using PieNight.Scenes;
 
 namespace PieNight.Scenes.PieRooms.FinalRoom;
 
 /// <summary>
 /// What follows the win, on the cutscene object: once it shows, the night's clock stops, the cutscene plays out,
-/// the "night survived" card comes up, and a few seconds later (or at a press of its button) the menu, with the
-/// saved progress as it was.
+/// the "night survived" card comes up, and a few seconds later (or at a press of its button) the way out loads the
+/// menu, with the saved progress as it was.
 /// </summary>
 public sealed class NightSurvivedEnding : Component
 {
@@ -16,6 +16,7 @@ public sealed class NightSurvivedEnding : Component
     internal float cutsceneSeconds = 4f;
     internal GameObject? card;
     internal float cardSeconds = 6f;
+    internal LoadLevelTrig? exit;
 
     protected override void OnEnable()
     {
@@ -29,9 +30,6 @@ public sealed class NightSurvivedEnding : Component
         yield return new WaitForSeconds(cutsceneSeconds);
         card?.SetActive(true);
         yield return new WaitForSeconds(cardSeconds);
-        ToMenu();
+        exit?.loadScene();
     }
-
-    /// <summary>Leaves for the menu now.</summary>
-    public void ToMenu() => Scenes.LoadScene(GameScenes.Menu);
 }

@@ -16,17 +16,17 @@ public static class PieRoomsSounds
     private static readonly Lazy<AudioClip> _lampBuzz = new(RoomBeds.LampBuzz);
     // Everything else waits for a turret to fire or the player to move on: made behind the scene's start, in the order
     // a night first needs them.
-    private static readonly Lazy<AudioClip[]> _effects = new(() => MadeBehind(
+    private static readonly Lazy<AudioClip[]> _effects = new(() => ClipsMadeBehind.Of(
     [
         ("turret_beep", TurretSounds.WarningBeep), ("pie_throw", PieSounds.Throw), ("pie_hit", PieSounds.Hit),
         ("pie_burst", PieSounds.Burst), ("fall_thud", NightSounds.FallThud), ("room_transition", NightSounds.RoomTransition),
     ]));
     // The first phrase comes seconds into the night: the set is made behind the scene's start.
-    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => MadeBehind(Takes(HungryVoice.Takes, "hungry_phrase", HungryVoice.Phrase)));
+    private static readonly Lazy<AudioClip[]> _hungryPhrases = new(() => ClipsMadeBehind.Of(Takes(HungryVoice.Takes, "hungry_phrase", HungryVoice.Phrase)));
     // A night ends on one of these at most, minutes in: both are made behind the scene's start.
-    private static readonly Lazy<AudioClip[]> _loseStings = new(() => MadeBehind([("six_am_lose", NightSounds.SixAMLose), ("full_bar_lose", NightSounds.FullBarLose)]));
+    private static readonly Lazy<AudioClip[]> _loseStings = new(() => ClipsMadeBehind.Of([("six_am_lose", NightSounds.SixAMLose), ("full_bar_lose", NightSounds.FullBarLose)]));
     // The first room's drone is made first; the rest follow while the player is still in it.
-    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => MadeBehind(Takes(Rooms, "room_drone", RoomBeds.Drone)));
+    private static readonly Lazy<AudioClip[]> _roomDrones = new(() => ClipsMadeBehind.Of(Takes(Rooms, "room_drone", RoomBeds.Drone)));
 
     /// <summary>The launcher's thunk and the short whoosh of the pie leaving it.</summary>
     public static AudioClip PieThrow => _effects.Value[1];
@@ -71,22 +71,4 @@ public static class PieRoomsSounds
 
     private static (string Name, Func<AudioClip> Make)[] Takes(int count, string name, Func<int, AudioClip> make) =>
         [.. Enumerable.Range(1, count).Select(take => ($"{name}_{take}", (Func<AudioClip>)(() => make(take))))];
-
-    /// <summary>
-    /// Clips made one after another on a worker thread from the first ask on, so building the scene does not
-    /// wait for them; a clip played before it is ready waits for itself only.
-    /// </summary>
-    internal static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
-    {
-        var clips = new AudioClip[takes.Length];
-        var previous = Task.CompletedTask;
-        for (var i = 0; i < takes.Length; i++)
-        {
-            var make = takes[i].Make;
-            var made = previous.ContinueWith(_ => make(), TaskScheduler.Default);
-            clips[i] = AudioClip.Deferred(takes[i].Name, () => made.Result.Samples, Synth.Rate);
-            previous = made;
-        }
-        return clips;
-    }
 }

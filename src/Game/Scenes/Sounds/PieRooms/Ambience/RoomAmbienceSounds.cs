@@ -8,13 +8,13 @@ namespace PieNight.Scenes.Sounds.PieRooms.Ambience;
 /// </summary>
 public static class RoomAmbienceSounds
 {
-    private static readonly Lazy<AudioClip[]> _scares = new(() => PieRoomsSounds.MadeBehind(
+    private static readonly Lazy<AudioClip[]> _scares = new(() => ClipsMadeBehind.Of(
     [
         ("scare_creak_overhead", RoomScareSounds.CreakOverhead), ("scare_whisper", RoomScareSounds.WhisperClose),
         ("scare_wet_thud", RoomScareSounds.WetThudBehindDoor), ("scare_knocks", RoomScareSounds.KnocksOnIron),
         ("scare_steps_overhead", RoomScareSounds.StepsOverhead),
     ]));
-    private static readonly Lazy<AudioClip[]> _pickUps = new(() => PieRoomsSounds.MadeBehind(
+    private static readonly Lazy<AudioClip[]> _pickUps = new(() => ClipsMadeBehind.Of(
     [
         ("pickup_slice_1", () => PickUpSounds.Slice(1)), ("pickup_slice_2", () => PickUpSounds.Slice(2)),
         ("pickup_key", PickUpSounds.Key), ("pickup_candle", PickUpSounds.Candle),

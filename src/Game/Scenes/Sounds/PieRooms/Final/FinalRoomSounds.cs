@@ -13,7 +13,7 @@ public static class FinalRoomSounds
 
     // The steps loop with the guard from the room's start; the rest waits for the player to reach the table.
     private static readonly Lazy<AudioClip> _guardSteps = new(HallSounds.GuardSteps);
-    private static readonly Lazy<AudioClip[]> _clips = new(() => MadeBehind(
+    private static readonly Lazy<AudioClip[]> _clips = new(() => ClipsMadeBehind.Of(
     [
         ("final_first_tap", TapSounds.FirstTap), ("final_tap_push", TapSounds.TapPush), ("final_door_slam", HallSounds.DoorSlam),
         ("final_attack_ready", TapSounds.AttackReady), ("final_cutscene_success", EndingSounds.CutsceneSuccess),
@@ -40,18 +40,4 @@ public static class FinalRoomSounds
 
     /// <summary>The night survived card's sting: relief, with something not quite right in it.</summary>
     public static AudioClip NightSurvived => _clips.Value[5];
-
-    private static AudioClip[] MadeBehind((string Name, Func<AudioClip> Make)[] takes)
-    {
-        var clips = new AudioClip[takes.Length];
-        var previous = Task.CompletedTask;
-        for (var i = 0; i < takes.Length; i++)
-        {
-            var make = takes[i].Make;
-            var made = previous.ContinueWith(_ => make(), TaskScheduler.Default);
-            clips[i] = AudioClip.Deferred(takes[i].Name, () => made.Result.Samples, Synth.Rate);
-            previous = made;
-        }
-        return clips;
-    }
 }
