@@ -1,5 +1,4 @@
 using PieNight.Host.Window;
-using Raylib_cs;
 
 namespace PieNight.Host;
 
@@ -16,9 +15,7 @@ public static class WindowHost
         if (!HasDisplay)
             throw new ArgumentException("no display: the window needs X11 or Wayland (use --headless, or run under xvfb-run)");
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
-        var audio = new RaylibAudioBackend();
+        var audio = RaylibAudioBackend.OnSoundCard();
         try
         {
             var session = new GameSession(plan, audio);
@@ -38,7 +35,6 @@ public static class WindowHost
         finally
         {
             audio.Dispose();
-            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         }
     }
 }

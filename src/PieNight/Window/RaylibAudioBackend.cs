@@ -42,6 +42,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private int _nextVoice = 1;
     private bool _paused;
 
+    /// <summary>Opens the sound card, when there is one, and a backend playing on it; without one it plays silently.</summary>
+    public static RaylibAudioBackend OnSoundCard()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitAudioDevice();
+        return new RaylibAudioBackend();
+    }
+
     public RaylibAudioBackend()
     {
         if (_device) Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
@@ -164,6 +172,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             clip.BackendData = null;
         }
         _loaded.Clear();
+        if (_device && Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 
     private void OpenStream(Voice v, AudioClip clip)
