@@ -22,6 +22,7 @@ public sealed class UIButton : Component
         return true;
     }
 
+    /// <summary>The ringed button of the keys or pad lights as a hovered one does, so both hands see the same.</summary>
     public Color CurrentTint =>
-        !IsInteractable() ? disabledColor : Held ? pressedColor : Hovered ? highlightedColor : normalColor;
+        !IsInteractable() ? disabledColor : Held ? pressedColor : Hovered || Runtime.UI.Focus.Ringed == this ? highlightedColor : normalColor;
 }

@@ -181,6 +181,19 @@ public class FocusTests
         Assert.Equal("Lower", rt.UI.Focus.Focused?.gameObject.Name);
     }
 
+    [Fact]
+    public void The_ringed_button_takes_its_hovered_tint_and_gives_it_back_when_the_ring_moves_on()
+    {
+        var rig = new Rig();
+        var (a, b) = (rig.Buttons["A"], rig.Buttons["B"]);
+        a.highlightedColor = b.highlightedColor = new Color(1f, 0.8f, 0.3f);
+        Assert.Equal(a.normalColor, a.CurrentTint);
+        rig.Key(Key.Down);
+        Assert.Equal(a.highlightedColor, a.CurrentTint);
+        rig.Key(Key.Right);
+        Assert.Equal((a.normalColor, b.highlightedColor), (a.CurrentTint, b.CurrentTint));
+    }
+
     public static TheoryData<string, Action<Rig>> WaysToPutBOutOfReach => new()
     {
         { "not interactable", r => r.Buttons["B"].interactable = false },
