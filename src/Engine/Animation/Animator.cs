@@ -46,15 +46,7 @@ public sealed class Animator : Component
     public float NormalizedTime => _normalizedTime;
 
     /// <summary>A stable hash of a name (FNV-1a), the same for every run.</summary>
-    public static int StringToHash(string name)
-    {
-        unchecked
-        {
-            var h = 2166136261u;
-            foreach (var ch in name) h = (h ^ ch) * 16777619u;
-            return (int)h;
-        }
-    }
+    public static int StringToHash(string name) => StableHash.Of(name);
 
     public AnimatorState AddState(string name, float length = 0f, bool loop = false)
     {

@@ -21,15 +21,7 @@ public sealed class GameRandom
     /// A source of its own for <paramref name="name"/>, seeded from this one's seed and the name: the same for the
     /// same seed and name, and drawing from it never moves this source's sequence on.
     /// </summary>
-    public GameRandom Stream(string name)
-    {
-        unchecked
-        {
-            var h = 2166136261u ^ (uint)_seed;
-            foreach (var ch in name) h = (h ^ ch) * 16777619u;
-            return new GameRandom((int)h);
-        }
-    }
+    public GameRandom Stream(string name) => new(StableHash.Of(name, StableHash.Basis ^ (uint)_seed));
 
     /// <summary>An integer from min up to max, max excluded; min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive) =>
