@@ -28,8 +28,8 @@ public static class TapTargets
         }
         var hit = runtime.UI.Raycast(at);
         if (hit == null) return "takes no pointers at its centre";
-        if (IsWithin(hit, go)) return null;
-        return IsWithin(go, hit) ? $"takes no pointers; a tap at its centre lands on '{hit.Path}'" : $"is covered by '{hit.Path}'";
+        if (hit.IsWithin(go)) return null;
+        return go.IsWithin(hit) ? $"takes no pointers; a tap at its centre lands on '{hit.Path}'" : $"is covered by '{hit.Path}'";
     }
 
     private static string? WhyWorldObjectUnreachable(Runtime runtime, GameObject go, Vector2 at)
@@ -37,14 +37,7 @@ public static class TapTargets
         if (runtime.UI.Raycast(at) is { } element) return $"is covered by '{element.Path}'";
         var target = runtime.UI.WorldTapTarget(at);
         if (target == null) return "takes no taps at its centre";
-        return IsWithin(target, go) ? null : $"is covered by '{target.Path}'";
-    }
-
-    private static bool IsWithin(GameObject node, GameObject ancestor)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == ancestor) return true;
-        return false;
+        return target.IsWithin(go) ? null : $"is covered by '{target.Path}'";
     }
 
     private static GameObject OutermostInactive(GameObject go)

@@ -82,6 +82,14 @@ public sealed class GameObject
 
     public GameObject Root => _parent == null ? this : _parent.Root;
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> or lies somewhere under it.</summary>
+    public bool IsWithin(GameObject ancestor)
+    {
+        for (var node = this; node != null; node = node._parent)
+            if (node == ancestor) return true;
+        return false;
+    }
+
     /// <summary>Names from the root down, joined by '/'.</summary>
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
@@ -260,8 +268,7 @@ public sealed class GameObject
         if (parent != null)
         {
             if (parent.Runtime != Runtime) throw new InvalidOperationException("parent belongs to another runtime");
-            for (var node = parent; node != null; node = node._parent)
-                if (node == this) throw new InvalidOperationException($"cannot put {Path} under {parent.Path}: it would become its own ancestor");
+            if (parent.IsWithin(this)) throw new InvalidOperationException($"cannot put {Path} under {parent.Path}: it would become its own ancestor");
         }
         var wasActive = ActiveInHierarchy;
         _parent?.CountPhysics(-_physicsBelow);

@@ -108,19 +108,12 @@ public sealed class FocusNavigator
         FocusScope? front = null;
         foreach (var scope in _open)
         {
-            if (within != null && !IsUnder(scope.gameObject, within)) continue;
+            if (within != null && !scope.gameObject.IsWithin(within)) continue;
             if (front == null || scope.SortingOrder > front.SortingOrder ||
                 scope.SortingOrder == front.SortingOrder && scope.OpenedAt > front.OpenedAt)
                 front = scope;
         }
         return front;
-    }
-
-    private static bool IsUnder(GameObject node, GameObject root)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == root) return true;
-        return false;
     }
 
     private bool MouseTookOver(InputState input)

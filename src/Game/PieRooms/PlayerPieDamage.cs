@@ -219,9 +219,8 @@ public class PlayerPieDamage : Component
             return;
         }
         // Hiding the object that holds this component would stop the fall timer that brings everything back.
-        for (var node = gameObject; node != null; node = node.Parent)
+        if (gameObject.IsWithin(target))
         {
-            if (node != target) continue;
             Log.Warning(fieldName + OwnObjectWarning, this);
             return;
         }

@@ -2,6 +2,25 @@ namespace Engine.Tests;
 
 public class HierarchyGuardTests
 {
+    [Theory]
+    [InlineData("G", "R", true)]
+    [InlineData("G", "C", true)]
+    [InlineData("G", "G", true)]
+    [InlineData("C", "G", false)]
+    [InlineData("S", "C", false)]
+    [InlineData("R", "S", false)]
+    public void An_object_is_within_itself_and_its_ancestors_only(string node, string ancestor, bool within)
+    {
+        var rt = new Runtime();
+        var root = new GameObject(rt, "R");
+        var child = new GameObject(rt, "C", root);
+        var objects = new Dictionary<string, GameObject>
+        {
+            ["R"] = root, ["C"] = child, ["G"] = new GameObject(rt, "G", child), ["S"] = new GameObject(rt, "S", root),
+        };
+        Assert.Equal(within, objects[node].IsWithin(objects[ancestor]));
+    }
+
     [Fact]
     public void ParentingUnderOwnDescendantIsRefusedAndLeavesTheTreeAsItWas()
     {

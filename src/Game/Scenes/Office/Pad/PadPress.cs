@@ -12,7 +12,7 @@ public static class PadPress
     public static bool Press(UISystem ui, GameObject target)
     {
         if (!target.ActiveInHierarchy || ui.LayoutPointOf(target) is not { } at) return false;
-        if (!ui.LayoutRect.Contains(at) || !Holds(target, ui.ObjectUnder(at))) return false;
+        if (!ui.LayoutRect.Contains(at) || ui.ObjectUnder(at)?.IsWithin(target) != true) return false;
         if (target.GetComponent<UIButton>() is { } button)
         {
             if (button.enabled && button.IsInteractable()) button.onClick.Invoke();
@@ -21,12 +21,5 @@ public static class PadPress
         foreach (var c in target.Components.ToArray())
             if (c is ITapHandler handler && c.IsActiveAndEnabled) handler.OnTap();
         return true;
-    }
-
-    private static bool Holds(GameObject target, GameObject? hit)
-    {
-        for (var node = hit; node != null; node = node.Parent)
-            if (node == target) return true;
-        return false;
     }
 }
