@@ -1,5 +1,5 @@
 using Engine;
-using PieNight.Scenes.Menu.Settings;
+using PieNight.Shell;
 
 namespace PieNight.Host;
 

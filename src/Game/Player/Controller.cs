@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using PieNight.Shell;
 
 namespace PieNight.Player;
 
@@ -138,9 +139,9 @@ public partial class Controller : Component
 
     protected override void Start()
     {
-        Sensa = Prefs.GetFloat("sens", 2f);
-        StickSensa = Prefs.GetFloat("stick_sens", 1f);
-        InvertY = Prefs.GetInt("invert_y", 0) != 0;
+        Sensa = Prefs.GetFloat(SettingKeys.MouseSensitivity, SettingKeys.DefaultMouseSensitivity);
+        StickSensa = Prefs.GetFloat(SettingKeys.StickSensitivity, SettingKeys.DefaultStickSensitivity);
+        InvertY = Prefs.GetInt(SettingKeys.InvertY) != 0;
     }
 
     protected override void Update()

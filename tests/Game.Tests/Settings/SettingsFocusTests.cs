@@ -1,8 +1,8 @@
 using PieNight.Scenes;
-using PieNight.Scenes.Menu.Settings;
 using PieNight.Tests.Harness;
 using static Engine.FocusDirection;
 using Hands = PieNight.Tests.Harness.FocusMoves.Hands;
+using PieNight.Shell;
 
 namespace PieNight.Tests.Settings;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine;
 using PieNight.Player;
 using PieNight.Scenes;
-using PieNight.Scenes.Menu.Settings;
 using PieNight.Scenes.Office;
 using PieNight.Shell.Localization;
 using PieNight.Tests.Harness;
+using PieNight.Shell;
 
 namespace PieNight.Tests.Settings;
 

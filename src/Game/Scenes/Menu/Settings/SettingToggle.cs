@@ -1,6 +1,7 @@
 using Engine;
 using PieNight.Scenes.Art;
 using PieNight.Shell.Localization;
+using PieNight.Shell;
 
 namespace PieNight.Scenes.Menu.Settings;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using PieNight.Shell.Localization;
+using PieNight.Shell;
 
 namespace PieNight.Scenes.Menu.Settings;
 

@@ -1,4 +1,4 @@
-namespace PieNight.Scenes.Menu.Settings;
+namespace PieNight.Shell;
 
 /// <summary>
 /// Where the player's settings live in the save, and what a missing key means. Clear progress deletes them with
