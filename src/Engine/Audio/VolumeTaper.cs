@@ -22,10 +22,6 @@ public static class VolumeTaper
     /// The next tenth up (<paramref name="direction"/> above 0) or down from <paramref name="setting"/>, within 0..1;
     /// a setting between two tenths moves to the nearest one that way.
     /// </summary>
-    public static float Step(float setting, int direction)
-    {
-        var level = Math.Clamp(setting, 0f, 1f) * Steps;
-        var next = direction > 0 ? MathF.Floor(level + 1e-3f) + 1 : MathF.Ceiling(level - 1e-3f) - 1;
-        return Math.Clamp(next, 0, Steps) / Steps;
-    }
+    public static float Step(float setting, int direction) =>
+        Stepping.Next(Math.Clamp(setting, 0f, 1f) * Steps, direction, Steps) / (float)Steps;
 }

@@ -28,19 +28,12 @@ public abstract class StepSlider : Component
     /// <summary>Whether the setting is held off for now (the master while muted): the bars show it dimmed.</summary>
     protected virtual bool Dimmed => false;
 
-    public void Lower() => MoveTo(Next(-1));
+    // A position between two steps moves to the nearest one that way, as the volume keys do.
+    public void Lower() => MoveTo(Stepping.Next(Position, -1, steps));
 
-    public void Raise() => MoveTo(Next(1));
+    public void Raise() => MoveTo(Stepping.Next(Position, 1, steps));
 
     public void Pick(int step) => MoveTo(Math.Clamp(step, 0, steps));
-
-    // A position between two steps moves to the nearest one that way, as the volume keys do.
-    private int Next(int direction)
-    {
-        var at = Position;
-        var next = direction > 0 ? (int)MathF.Floor(at + 1e-3f) + 1 : (int)MathF.Ceiling(at - 1e-3f) - 1;
-        return Math.Clamp(next, 0, steps);
-    }
 
     protected override void Update()
     {
