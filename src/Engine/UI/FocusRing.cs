@@ -17,19 +17,17 @@ public static class FocusRing
     public static void Draw(IPainter painter, RectF button, float realTime, Color color)
     {
         var pulse = 0.5f + 0.5f * MathF.Sin(realTime * MathF.Tau / PulseSeconds);
-        var ring = Grow(button, Gap);
+        var ring = button.Inset(-Gap);
         var radius = MathF.Min(10f, MathF.Min(ring.Width, ring.Height) / 3f);
         for (var i = GlowLayers; i >= 1; i--)
         {
             var spread = GlowWidth * i / GlowLayers;
             var near = 1f - (float)i / (GlowLayers + 1);
             var fade = near * near * (0.34f + 0.18f * pulse);
-            RoundedOutline(painter, Grow(ring, spread), radius + spread, GlowWidth / GlowLayers + 1.5f, color.Faded(fade));
+            RoundedOutline(painter, ring.Inset(-spread), radius + spread, GlowWidth / GlowLayers + 1.5f, color.Faded(fade));
         }
         RoundedOutline(painter, ring, radius, Thickness, color.Faded(0.82f + 0.18f * pulse));
     }
-
-    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
 
     private static void RoundedOutline(IPainter painter, RectF r, float radius, float thickness, Color c)
     {

@@ -50,7 +50,7 @@ internal static class ButtonGlyphLook
     {
         var plate = new RectF(right - KeycapWidth(textSize.X), middle - Height / 2, KeycapWidth(textSize.X), Height);
         RoundedRect(p, plate, 5, Edge.Faded(alpha));
-        var inner = Inset(plate, Border);
+        var inner = plate.Inset(Border);
         RoundedRect(p, inner, 4, CapLip.Faded(alpha));
         // The cap's face sits above a darker lip, as a key stands on its switch.
         RoundedRect(p, new RectF(inner.X, inner.Y, inner.Width, inner.Height - 3), 4, Cap.Faded(alpha));
@@ -106,7 +106,7 @@ internal static class ButtonGlyphLook
     private static void Plate(IPainter p, RectF plate, float radius, string label, Vector2 textSize, float size, float alpha)
     {
         RoundedRect(p, plate, radius, Edge.Faded(alpha));
-        RoundedRect(p, Inset(plate, Border), radius - Border, Cap.Faded(alpha));
+        RoundedRect(p, plate.Inset(Border), radius - Border, Cap.Faded(alpha));
         p.Text(label, new Vector2(plate.Center.X - textSize.X / 2, plate.Center.Y - textSize.Y / 2), size, Ink.Faded(alpha));
     }
 
@@ -126,8 +126,8 @@ internal static class ButtonGlyphLook
         var centre = new Vector2(right - Height / 2, middle);
         var across = new RectF(centre.X - Height / 2, centre.Y - Arm / 2, Height, Arm);
         var down = new RectF(centre.X - Arm / 2, centre.Y - Height / 2, Arm, Height);
-        p.FillRect(Outset(across, Border), Edge.Faded(alpha));
-        p.FillRect(Outset(down, Border), Edge.Faded(alpha));
+        p.FillRect(across.Inset(-Border), Edge.Faded(alpha));
+        p.FillRect(down.Inset(-Border), Edge.Faded(alpha));
         p.FillRect(across, Cap.Faded(alpha));
         p.FillRect(down, Cap.Faded(alpha));
         var reach = Height / 2 - Arm / 2;
@@ -138,12 +138,8 @@ internal static class ButtonGlyphLook
             PadButton.DPadLeft => new RectF(across.X, across.Y, reach, Arm),
             _ => new RectF(centre.X + Arm / 2, across.Y, reach, Arm),
         };
-        p.FillRect(Inset(lit, 1), Lit.Faded(alpha));
+        p.FillRect(lit.Inset(1), Lit.Faded(alpha));
     }
-
-    private static RectF Inset(RectF r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
-
-    private static RectF Outset(RectF r, float by) => Inset(r, -by);
 
     private static void RoundedRect(IPainter p, RectF r, float radius, Color c)
     {
