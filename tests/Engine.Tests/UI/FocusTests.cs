@@ -127,58 +127,32 @@ public class FocusTests
         Assert.Equal(expected, rig.Focused);
     }
 
-    [Fact]
-    public void A_button_straight_ahead_beats_a_nearer_one_far_off_to_the_side()
+    /// <summary>Layouts where the nearest edge is the wrong way to go: buttons as name, x, y, width, height; the first one is focused first.</summary>
+    public static TheoryData<string, (string Name, float X, float Y, float W, float H)[], Key, string> SpatialLayouts => new()
     {
-        var rt = new Runtime();
-        var row = new GameObject(rt, "Row", Ui.NewCanvas(rt, "UI"));
-        Ui.NewButton(row, "Origin", 100, 500, 100, 50);
-        Ui.NewButton(row, "Aside", 150, 380, 100, 50);
-        Ui.NewButton(row, "Ahead", 550, 500, 100, 50);
-        row.AddComponent<FocusScope>();
-        foreach (var key in new[] { Key.Down, Key.Right })
-        {
-            rt.Input.PressKey(key);
-            rt.Step(Frame);
-            rt.Input.ReleaseKey(key);
-        }
-        Assert.Equal("Ahead", rt.UI.Focus.Focused?.gameObject.Name);
-    }
+        { "a button straight ahead beats a nearer one far off to the side",
+            [("Origin", 100, 500, 100, 50), ("Aside", 150, 380, 100, 50), ("Ahead", 550, 500, 100, 50)], Key.Right, "Ahead" },
+        { "a button lined up under a wide one beats a nearer corner one",
+            [("Card", 140, 170, 480, 330), ("Under", 440, 560, 400, 56), ("Corner", 40, 640, 220, 52)], Key.Down, "Under" },
+        { "the far end of the same row beats a nearer wide button just below it",
+            [("Raise", 600, 300, 40, 40), ("Lower", 300, 300, 40, 40), ("Switch", 360, 350, 200, 40)], Key.Left, "Lower" },
+    };
 
-    [Fact]
-    public void A_button_lined_up_under_a_wide_one_beats_a_nearer_corner_one()
+    [Theory]
+    [MemberData(nameof(SpatialLayouts))]
+    public void A_move_goes_to_the_button_that_way_not_to_the_nearest_edge(string what, (string Name, float X, float Y, float W, float H)[] buttons, Key move, string expected)
     {
         var rt = new Runtime();
         var panel = new GameObject(rt, "Panel", Ui.NewCanvas(rt, "UI"));
-        Ui.NewButton(panel, "Card", 140, 170, 480, 330);
-        Ui.NewButton(panel, "Under", 440, 560, 400, 56);
-        Ui.NewButton(panel, "Corner", 40, 640, 220, 52);
+        foreach (var b in buttons) Ui.NewButton(panel, b.Name, b.X, b.Y, b.W, b.H);
         panel.AddComponent<FocusScope>();
-        foreach (var key in new[] { Key.Down, Key.Down })
+        foreach (var key in new[] { Key.Down, move })
         {
             rt.Input.PressKey(key);
             rt.Step(Frame);
             rt.Input.ReleaseKey(key);
         }
-        Assert.Equal("Under", rt.UI.Focus.Focused?.gameObject.Name);
-    }
-
-    [Fact]
-    public void The_far_end_of_the_same_row_beats_a_nearer_wide_button_just_below_it()
-    {
-        var rt = new Runtime();
-        var panel = new GameObject(rt, "Panel", Ui.NewCanvas(rt, "UI"));
-        Ui.NewButton(panel, "Raise", 600, 300, 40, 40);
-        Ui.NewButton(panel, "Lower", 300, 300, 40, 40);
-        Ui.NewButton(panel, "Switch", 360, 350, 200, 40);
-        panel.AddComponent<FocusScope>();
-        foreach (var key in new[] { Key.Down, Key.Left })
-        {
-            rt.Input.PressKey(key);
-            rt.Step(Frame);
-            rt.Input.ReleaseKey(key);
-        }
-        Assert.Equal("Lower", rt.UI.Focus.Focused?.gameObject.Name);
+        Assert.True(expected == rt.UI.Focus.Focused?.gameObject.Name, what);
     }
 
     [Fact]
